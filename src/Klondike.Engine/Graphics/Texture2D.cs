@@ -5,7 +5,7 @@ namespace Klondike.Engine;
 /// drawn and again whenever <see cref="Version"/> changes (after <see cref="Apply"/>).
 /// Pixel rows run bottom to top, as the game's picture code expects (row 0 is the bottom row).
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     private readonly Color32[] _pixels;
 
@@ -24,12 +24,8 @@ public sealed class Texture2D
         pixels.CopyTo(_pixels, 0);
     }
 
-    public int Width { get; }
-    public int Height { get; }
-    public string Name { get; set; } = "";
-
-    /// <summary>Smooth (bilinear, mipmapped) sampling; false gives nearest-pixel sampling.</summary>
-    public bool Smooth { get; set; } = true;
+    public override int Width { get; }
+    public override int Height { get; }
 
     /// <summary>Grows by one at every <see cref="Apply"/>, so the backend knows to upload again.</summary>
     public int Version { get; private set; }

@@ -1,0 +1,63 @@
+namespace Klondike.Engine;
+
+/// <summary>
+/// A scene object: a name, a tag, a physics layer, an active flag, a <see cref="Transform"/> and
+/// components. Created objects join the engine runtime of the current thread.
+/// </summary>
+public sealed partial class GameObject : EngineObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Runtime = Runtime.Current;
+        Transform = new Transform(this);
+        Runtime.Register(this);
+    }
+
+    public GameObject(string name, Transform? parent) : this(name)
+    {
+        if (parent != null) Transform.SetParent(parent, worldPositionStays: false);
+    }
+
+    internal Runtime Runtime { get; }
+
+    public Transform Transform { get; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics and camera layer, 0–31.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>The scene load that made this object; persistent objects keep theirs.</summary>
+    public int SceneHandle { get; internal set; }
+
+    internal bool PersistsAcrossScenes { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    internal IReadOnlyList<Component> ComponentList => _components;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Runtime.OnHierarchyActiveChanged(this, isActive);
+    }
+
+    public static GameObject? Find(string name) => Runtime.Current.FindObject(name);
+
+    public static GameObject? FindWithTag(string tag) => Runtime.Current.FindObjectWithTag(tag);
+
+    public static T? FindObjectOfType<T>() where T : Component => Runtime.Current.FindComponent<T>();
+
+    public static T[] FindObjectsOfType<T>() where T : Component => Runtime.Current.FindComponents<T>();
+}

@@ -1,0 +1,15 @@
+namespace Klondike.Engine;
+
+/// <summary>A reminder scheduled for a local time, with the data handed back when the game is opened from it.</summary>
+public sealed record LocalNotification(int Id, string Title, string Text, DateTime FireTimeLocal, string IntentData, string ChannelId);
+
+/// <summary>Local reminder notifications.</summary>
+public interface INotificationService
+{
+    void RegisterChannel(string id, string name, string description);
+    void Schedule(LocalNotification notification);
+    void CancelAll();
+
+    /// <summary>The intent data of the reminder the game was opened from, once; null otherwise.</summary>
+    string? TakeOpeningIntent();
+}

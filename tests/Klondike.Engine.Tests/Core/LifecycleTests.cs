@@ -1,0 +1,90 @@
+using System.Collections;
+using Klondike.Engine;
+
+namespace Klondike.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static List<string> Log = new();
+        public string Id = "";
+        protected internal override void Awake() => Log.Add($"{Id}.Awake");
+        protected internal override void OnEnable() => Log.Add($"{Id}.OnEnable");
+        protected internal override void Start() => Log.Add($"{Id}.Start");
+        protected internal override void Update() => Log.Add($"{Id}.Update");
+        protected internal override void LateUpdate() => Log.Add($"{Id}.LateUpdate");
+        protected internal override void OnDisable() => Log.Add($"{Id}.OnDisable");
+        protected internal override void OnDestroy() => Log.Add($"{Id}.OnDestroy");
+    }
+
+    [ExecutionOrder(-100)]
+    private sealed class Early : Component
+    {
+        protected internal override void Awake() => Recorder.Log.Add("Early.Awake");
+        protected internal override void Start() => Recorder.Log.Add("Early.Start");
+    }
+
+    [Fact]
+    public void SceneLoadRunsHooksInOrderAndDestroysAtTheEndOfTheFrame()
+    {
+        var host = new HeadlessHost();
+        Recorder.Log = new List<string>();
+        GameObject? made = null;
+        host.RegisterScene("A", () =>
+        {
+            made = new GameObject("a");
+            made.AddComponent<Recorder>().Id = "a";
+            new GameObject("early").AddComponent<Early>();
+        });
+        host.RegisterScene("B", () => { });
+        host.LoadScene("A");
+        // Awake waits for the builder to finish, so references are set; execution order first.
+        Assert.Equal(["Early.Awake", "a.Awake", "a.OnEnable"], Recorder.Log);
+        host.Step();
+        Assert.Equal(["Early.Awake", "a.Awake", "a.OnEnable", "Early.Start", "a.Start", "a.Update", "a.LateUpdate"], Recorder.Log);
+
+        Recorder.Log.Clear();
+        EngineObject.Destroy(made);
+        Assert.True(made!.IsAlive);
+        host.Step();
+        Assert.Equal(["a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], Recorder.Log);
+        Assert.True(made == null);
+
+        host.Runtime.Scenes.LoadScene("B");
+        host.Step();
+        Assert.Null(GameObject.Find("early"));
+    }
+
+    private sealed class Waiter : Component
+    {
+        public readonly List<(string What, float At)> Marks = new();
+
+        public IEnumerator Run()
+        {
+            yield return new WaitForSeconds(1f);
+            Marks.Add(("scaled", Time.GameTime));
+            yield return new WaitForSecondsRealtime(1f);
+            Marks.Add(("real", Time.UnscaledTime));
+        }
+    }
+
+    [Fact]
+    public void RoutinesWaitInScaledAndRealTime()
+    {
+        var host = new HeadlessHost();
+        var w = new GameObject("w").AddComponent<Waiter>();
+        Time.TimeScale = 5f;
+        w.StartCoroutine(w.Run());
+        host.RunFor(0.18f);
+        Assert.Empty(w.Marks);
+        host.RunFor(0.03f);
+        Assert.Single(w.Marks);
+        var realStart = Time.UnscaledTime;
+        host.RunFor(0.9f);
+        Assert.Single(w.Marks);
+        host.RunFor(0.12f);
+        Assert.Equal(2, w.Marks.Count);
+        Assert.InRange(w.Marks[1].At - realStart, 1f, 1f + 2 * HeadlessHost.FrameTime);
+    }
+}
