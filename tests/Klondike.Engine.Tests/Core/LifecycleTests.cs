@@ -63,7 +63,7 @@ public class LifecycleTests
         public IEnumerator Run()
         {
             yield return new WaitForSeconds(1f);
-            Marks.Add(("scaled", Time.GameTime));
+            Marks.Add(("scaled", Time.UnscaledTime));
             yield return new WaitForSecondsRealtime(1f);
             Marks.Add(("real", Time.UnscaledTime));
         }
@@ -80,11 +80,12 @@ public class LifecycleTests
         Assert.Empty(w.Marks);
         host.RunFor(0.03f);
         Assert.Single(w.Marks);
-        var realStart = Time.UnscaledTime;
+        // A game second at scale 5 is a fifth of a real second.
+        Assert.InRange(w.Marks[0].At, 0.2f - 1e-4f, 0.2f + HeadlessHost.FrameTime);
         host.RunFor(0.9f);
         Assert.Single(w.Marks);
         host.RunFor(0.12f);
         Assert.Equal(2, w.Marks.Count);
-        Assert.InRange(w.Marks[1].At - realStart, 1f, 1f + 2 * HeadlessHost.FrameTime);
+        Assert.InRange(w.Marks[1].At - w.Marks[0].At, 1f - 1e-4f, 1f + HeadlessHost.FrameTime);
     }
 }
