@@ -8,9 +8,9 @@ public sealed partial class Runtime
     private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>
-    /// Copies an object and its children. Component fields are copied shallowly; fields that refer to
-    /// objects, components or transforms inside the copied tree (alone, in arrays or in lists) are
-    /// pointed at their copies, so a copy works on its own parts.
+    /// Copies an object and its children. Component fields are copied shallowly, except that arrays
+    /// and lists are copied, and references to objects, components or transforms inside the copied
+    /// tree (alone, in arrays or in lists) point at their copies, so a copy works on its own parts.
     /// </summary>
     internal GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays)
     {
@@ -73,7 +73,11 @@ public sealed partial class Runtime
     {
         if (value is EngineObject or Transform) return map.TryGetValue(value, out var m) ? m : value;
         var type = value.GetType();
-        if (type.IsArray && IsEngineReference(type.GetElementType()!))
+        if (type.IsArray && !IsEngineReference(type.GetElementType()!))
+            return ((Array)value).Clone(); // a copy owns its buffers
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && !IsEngineReference(type.GetGenericArguments()[0]))
+            return Activator.CreateInstance(type, value)!;
+        if (type.IsArray)
         {
             var array = (Array)value;
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
@@ -84,7 +88,7 @@ public sealed partial class Runtime
             }
             return copy;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsEngineReference(type.GetGenericArguments()[0]))
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)value;
             var copy = (IList)Activator.CreateInstance(type)!;

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike.Engine.Tests.Core;
+
+public class InputTests
+{
+    private sealed class Watcher : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Update()
+        {
+            if (Input.GetMouseButtonDown(0)) Seen.Add("down");
+            if (Input.GetMouseButtonUp(0)) Seen.Add("up");
+            if (Input.TouchCount > 0) Seen.Add(Input.GetTouch(0).Phase.ToString());
+            if (Input.GetKeyDown(KeyCode.Escape)) Seen.Add("back");
+        }
+    }
+
+    [Fact]
+    public void APressAndReleaseInOneFrameAreSpreadOverTwoFrames()
+    {
+        var host = new HeadlessHost();
+        var w = new GameObject().AddComponent<Watcher>();
+        host.Step();
+        host.Input.ReportMouseButton(0, true, new Vector2(10, 10));
+        host.Input.ReportMouseButton(0, false, new Vector2(10, 10));
+        host.Input.ReportKey(KeyCode.Escape, true);
+        host.Input.ReportKey(KeyCode.Escape, false);
+        host.RunFrames(3);
+        Assert.Equal(["down", "Began", "back", "up", "Ended"], w.Seen);
+        Assert.False(host.Input.GetMouseButton(0));
+    }
+}
