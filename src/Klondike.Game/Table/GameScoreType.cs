@@ -1,0 +1,8 @@
+namespace Klondike.Game.Table;
+
+public enum GameScoreType
+{
+    Normal = 0,
+    Vegas = 1,
+    VegasCumulative = 2,
+}
