@@ -1,0 +1,51 @@
+namespace Klondike.Engine;
+
+public sealed partial class Font
+{
+    /// <summary>File names of the shipped family in its folder: regular faces in fallback order, then bold.</summary>
+    public static readonly IReadOnlyList<string> DefaultRegularFiles = ["NotoSans-Regular.ttf", "NotoSansCJKjp-Regular.ttf"];
+
+    public static readonly IReadOnlyList<string> DefaultBoldFiles = ["NotoSans-Bold.ttf"];
+
+    /// <summary>The folder the shipped fonts are copied to next to the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Fonts");
+
+    /// <summary>
+    /// Loads the game's own font family (Latin, Cyrillic, Japanese, Korean) from <see cref="DefaultFolder"/>.
+    /// </summary>
+    /// <param name="log">Told about each face that could not be loaded (the family does without it).</param>
+    /// <exception cref="FileNotFoundException">Not even the first regular face could be loaded.</exception>
+    public static Font LoadDefault(Action<string>? log = null) => Load(DefaultFolder, DefaultRegularFiles, DefaultBoldFiles, log);
+
+    /// <summary>
+    /// Loads a family from font files in a folder. A missing or unreadable face is reported to
+    /// <paramref name="log"/> and skipped: fallback faces then show missing-glyph boxes and bold
+    /// becomes faux bold, but text still draws.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">No regular face could be loaded.</exception>
+    public static Font Load(string folder, IReadOnlyList<string> regularFiles, IReadOnlyList<string> boldFiles, Action<string>? log = null)
+    {
+        var regular = LoadFaces(folder, regularFiles, log);
+        if (regular.Count == 0)
+            throw new FileNotFoundException($"no regular font face could be loaded from '{folder}' ({string.Join(", ", regularFiles)})");
+        return new Font(regular, LoadFaces(folder, boldFiles, log));
+    }
+
+    private static List<FontFace> LoadFaces(string folder, IReadOnlyList<string> files, Action<string>? log)
+    {
+        var faces = new List<FontFace>();
+        foreach (var file in files)
+        {
+            var path = Path.Combine(folder, file);
+            try
+            {
+                faces.Add(FontFace.FromBytes(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(file)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                log?.Invoke($"Font face '{path}' could not be loaded: {e.Message}");
+            }
+        }
+        return faces;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Klondike.Engine;
+
+/// <summary>
+/// A font family: regular faces and optional bold faces, each list tried in order for every
+/// character, so later faces fill in the scripts earlier ones lack. Bold text whose character no bold
+/// face has is drawn from the regular faces, thickened (faux bold). Line metrics are the first
+/// regular face's, so mixing scripts does not make lines jump.
+/// </summary>
+public sealed partial class Font : IDisposable
+{
+    private readonly FontFace[] _regular;
+    private readonly FontFace[] _bold;
+    private readonly Dictionary<int, ResolvedGlyph> _regularGlyphs = [];
+    private readonly Dictionary<int, ResolvedGlyph> _boldGlyphs = [];
+
+    public Font(IReadOnlyList<FontFace> regularFaces, IReadOnlyList<FontFace>? boldFaces = null)
+    {
+        ArgumentNullException.ThrowIfNull(regularFaces);
+        if (regularFaces.Count == 0) throw new ArgumentException("a font needs at least one regular face", nameof(regularFaces));
+        _regular = [.. regularFaces];
+        _bold = boldFaces is null ? [] : [.. boldFaces];
+        var primary = _regular[0];
+        Ascent = primary.Ascent;
+        Descent = primary.Descent;
+        LineGap = primary.LineGap;
+    }
+
+    public IReadOnlyList<FontFace> RegularFaces => _regular;
+    public IReadOnlyList<FontFace> BoldFaces => _bold;
+
+    /// <summary>Height above the baseline, per em.</summary>
+    public float Ascent { get; }
+
+    /// <summary>Depth below the baseline, per em (negative).</summary>
+    public float Descent { get; }
+
+    /// <summary>Extra space between lines, per em.</summary>
+    public float LineGap { get; }
+
+    /// <summary>Baseline-to-baseline distance at line spacing 1, per em.</summary>
+    public float LineHeight => Ascent - Descent + LineGap;
+
+    /// <summary>True when some face of the family (bold or regular) draws the code point.</summary>
+    public bool HasCharacter(int codepoint) => Find(_regular, codepoint, out _, out _) || Find(_bold, codepoint, out _, out _);
+
+    /// <summary>The face and glyph that draw a code point in the given weight. Cached: no allocation once seen.</summary>
+    public ResolvedGlyph Resolve(int codepoint, bool bold)
+    {
+        var cache = bold ? _boldGlyphs : _regularGlyphs;
+        if (cache.TryGetValue(codepoint, out var resolved)) return resolved;
+        resolved = ResolveUncached(codepoint, bold);
+        cache[codepoint] = resolved;
+        return resolved;
+    }
+
+    private ResolvedGlyph ResolveUncached(int codepoint, bool bold)
+    {
+        if (TextCharacters.IsInvisible(codepoint)) return new ResolvedGlyph(_regular[0], 0, 0, false, true);
+        if (bold && Find(_bold, codepoint, out var face, out var glyph)) return new ResolvedGlyph(face, glyph, face.GetAdvance(glyph), false, false);
+        if (Find(_regular, codepoint, out face, out glyph)) return new ResolvedGlyph(face, glyph, face.GetAdvance(glyph), bold, false);
+        var fallback = bold && _bold.Length > 0 ? _bold[0] : _regular[0];
+        return new ResolvedGlyph(fallback, 0, fallback.GetAdvance(0), bold && _bold.Length == 0, false);
+    }
+
+    private static bool Find(FontFace[] faces, int codepoint, out FontFace face, out int glyph)
+    {
+        foreach (var candidate in faces)
+        {
+            glyph = candidate.FindGlyph(codepoint);
+            if (glyph != 0) { face = candidate; return true; }
+        }
+        face = null!;
+        glyph = 0;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _regular) face.Dispose();
+        foreach (var face in _bold) face.Dispose();
+    }
+}

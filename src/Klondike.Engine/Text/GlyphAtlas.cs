@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace Klondike.Engine;
+
+/// <summary>
+/// The glyph cache: glyphs rasterised on first use at the exact whole-pixel size they are drawn at,
+/// packed into square <see cref="Texture2D"/> pages (white, coverage in alpha). Drawing text at its
+/// device pixel size, instead of scaling one baked size, is what keeps it crisp at every window size
+/// and DPI. A full atlas opens another page; when <see cref="MaxPages"/> are full it starts over
+/// (every page cleared, <see cref="Generation"/> advanced so laid-out text knows to lay out again).
+/// </summary>
+public sealed class GlyphAtlas
+{
+    private readonly List<AtlasPage> _pages = [];
+    private readonly List<Texture2D> _textures = [];
+    private readonly Dictionary<GlyphKey, AtlasGlyph> _glyphs = [];
+    private byte[] _coverage = new byte[64 * 64];
+    private byte[] _thickened = new byte[64 * 64];
+
+    /// <param name="pageSize">Width and height of each page in pixels.</param>
+    /// <param name="padding">Empty pixels between glyphs, so filtering never picks up a neighbour.</param>
+    /// <param name="maxPages">Pages kept before the atlas starts over.</param>
+    /// <param name="maxPixelSize">Largest em size rasterised; bigger text scales these bitmaps up.</param>
+    public GlyphAtlas(int pageSize = 1024, int padding = 2, int maxPages = 8, int maxPixelSize = 256)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxPages, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxPixelSize, 4);
+        // Glyphs can reach past their em box (accents, wide kanji, faux bold): keep room for 2 em.
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxPixelSize * 2 + 2 * padding, pageSize, nameof(maxPixelSize));
+        PageSize = pageSize;
+        Padding = padding;
+        MaxPages = maxPages;
+        MaxPixelSize = maxPixelSize;
+    }
+
+    public int PageSize { get; }
+    public int Padding { get; }
+    public int MaxPages { get; }
+    public int MaxPixelSize { get; }
+
+    /// <summary>The page textures, in creation order. The list grows as pages are added.</summary>
+    public IReadOnlyList<Texture2D> Pages => _textures;
+
+    /// <summary>Advanced every time the atlas starts over; glyphs from an older generation are gone.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Glyphs cached (empty ones included).</summary>
+    public int Count => _glyphs.Count;
+
+    /// <summary>How many pixels faux bold widens a glyph drawn at <paramref name="pixelSize"/>.</summary>
+    public static int FauxBoldWidth(int pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize / 24f));
+
+    /// <summary>
+    /// The atlas entry of a glyph at an em size of <paramref name="pixelSize"/> pixels (clamped to
+    /// 1…<see cref="MaxPixelSize"/>), rasterising it if it is not cached. New glyphs mark their page
+    /// for upload at the next <see cref="Flush"/>.
+    /// </summary>
+    public AtlasGlyph GetGlyph(FontFace face, int glyph, int pixelSize, bool fauxBold)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
+        var key = new GlyphKey(face.Id, glyph, pixelSize, fauxBold);
+        if (_glyphs.TryGetValue(key, out var cached)) return cached;
+        var entry = Rasterize(face, glyph, pixelSize, fauxBold);
+        _glyphs[key] = entry;
+        return entry;
+    }
+
+    /// <summary>Calls <see cref="Texture2D.Apply"/> on every page that gained glyphs since the last flush.</summary>
+    public void Flush()
+    {
+        foreach (var page in _pages)
+        {
+            if (!page.Dirty) continue;
+            page.Texture.Apply();
+            page.Dirty = false;
+        }
+    }
+
+    /// <summary>Forgets every glyph and clears the pages (they stay allocated).</summary>
+    public void Clear()
+    {
+        _glyphs.Clear();
+        foreach (var page in _pages) page.Clear();
+        Generation++;
+    }
+
+    private AtlasGlyph Rasterize(FontFace face, int glyph, int pixelSize, bool fauxBold)
+    {
+        face.GetBitmapBox(glyph, pixelSize, out var left, out var top, out var right, out var bottom);
+        int width = right - left, height = bottom - top;
+        if (width <= 0 || height <= 0) return new AtlasGlyph(null, default, default, 0, 0, 0, 0, pixelSize);
+        // An outline far outside its em box would not fit a page; such glyphs are not worth a page of their own.
+        if (width > PageSize / 2 || height > PageSize / 2) return new AtlasGlyph(null, default, default, 0, 0, 0, 0, pixelSize);
+
+        Grow(ref _coverage, width * height);
+        face.Rasterize(glyph, pixelSize, _coverage, width, height);
+        var bitmap = _coverage;
+        if (fauxBold)
+        {
+            var thickening = FauxBoldWidth(pixelSize);
+            bitmap = Thicken(width, height, thickening, thickening / 2, out width, out height);
+        }
+
+        var page = Place(width, height, out var x, out var y);
+        var pixels = page.Texture.Pixels;
+        var stride = page.Texture.Width;
+        for (var row = 0; row < height; row++)
+        {
+            // The bitmap is top row first; pages are bottom row first.
+            var target = pixels.Slice((y + height - 1 - row) * stride + x, width);
+            var source = bitmap.AsSpan(row * width, width);
+            for (var column = 0; column < width; column++) target[column] = new Color32(255, 255, 255, source[column]);
+        }
+        page.Dirty = true;
+        float size = PageSize;
+        return new AtlasGlyph(page.Texture, new Vector2(x / size, y / size), new Vector2((x + width) / size, (y + height) / size),
+            left, -bottom, width, height, pixelSize);
+    }
+
+    private AtlasPage Place(int width, int height, out int x, out int y)
+    {
+        for (var i = _pages.Count - 1; i >= 0; i--)
+            if (_pages[i].TryPlace(width, height, out x, out y)) return _pages[i];
+        if (_pages.Count < MaxPages)
+        {
+            var page = new AtlasPage(PageSize, Padding, _pages.Count);
+            _pages.Add(page);
+            _textures.Add(page.Texture);
+            page.TryPlace(width, height, out x, out y);
+            return page;
+        }
+        Clear();
+        _pages[0].TryPlace(width, height, out x, out y);
+        return _pages[0];
+    }
+
+    /// <summary>Faux bold: spreads the coverage right by <paramref name="right"/> and up by <paramref name="up"/> pixels.</summary>
+    private byte[] Thicken(int width, int height, int right, int up, out int newWidth, out int newHeight)
+    {
+        newWidth = width + right;
+        newHeight = height + up;
+        Grow(ref _thickened, newWidth * newHeight);
+        var output = _thickened.AsSpan(0, newWidth * newHeight);
+        output.Clear();
+        for (var row = 0; row < height; row++)
+        {
+            var source = _coverage.AsSpan(row * width, width);
+            var target = output.Slice((row + up) * newWidth, newWidth);
+            for (var column = 0; column < newWidth; column++)
+            {
+                byte max = 0;
+                for (int dx = 0, from = column; dx <= right && from >= 0; dx++, from--)
+                    if (from < width && source[from] > max) max = source[from];
+                target[column] = max;
+            }
+        }
+        for (var row = 0; row < newHeight; row++) // spread upwards: row r takes the max of rows r..r+up
+        {
+            var target = output.Slice(row * newWidth, newWidth);
+            for (var dy = 1; dy <= up && row + dy < newHeight; dy++)
+            {
+                var below = output.Slice((row + dy) * newWidth, newWidth);
+                for (var column = 0; column < newWidth; column++)
+                    if (below[column] > target[column]) target[column] = below[column];
+            }
+        }
+        return _thickened;
+    }
+
+    private static void Grow(ref byte[] buffer, int size)
+    {
+        if (buffer.Length < size) buffer = new byte[Math.Max(size, buffer.Length * 2)];
+    }
+}
