@@ -11,7 +11,8 @@
 #   NotoSans-Regular.ttf, NotoSans-Bold.ttf  Latin (Basic, Latin-1, Extended-A, Romanian comma
 #       letters), Cyrillic, general punctuation, currency, arrows and a few UI symbols; kerning kept.
 #   NotoSansCJKjp-Regular.ttf  the fallback for Japanese and Korean: CJK punctuation, kana,
-#       full-width forms, the 2136 jōyō kanji, all 11172 Hangul syllables and the compatibility jamo.
+#       full-width forms, the 2136 jōyō kanji, all 11172 Hangul syllables and the compatibility jamo,
+#       and the symbols, dingbats and arrows the Latin face lacks.
 #       The Japanese face of the CJK collection is taken so that kanji have Japanese forms; its
 #       Hangul is the same as the Korean face's. The source is CFF; its cubic outlines are
 #       converted to TrueType quadratics (glyf) because the managed rasteriser handles those best.
@@ -59,7 +60,7 @@ joyo |= {ord(c) for c in '𠮟塡剝頰叱填剥頬'}
 cjk = (span(0x3000, 0x303F) | span(0x3040, 0x309F) | span(0x30A0, 0x30FF) | span(0x31F0, 0x31FF)
        | span(0xFF00, 0xFFEF) | joyo | span(0xAC00, 0xD7A3) | span(0x3130, 0x318F)
        | span(0x2000, 0x206F) | span(0x2190, 0x21FF) | span(0x2460, 0x24FF) | span(0x25A0, 0x25FF)
-       | span(0x2600, 0x26FF))
+       | span(0x2600, 0x26FF) | span(0x2700, 0x27BF))
 for name, cps in (('latin', latin), ('cjk', cjk)):
     with open(f'{work}/{name}.txt', 'w') as f:
         f.write('\n'.join(f'U+{c:04X}' for c in sorted(cps)))
