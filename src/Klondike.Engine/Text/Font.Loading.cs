@@ -13,25 +13,26 @@ public sealed partial class Font
     /// <summary>
     /// Loads the game's own font family (Latin, Cyrillic, Japanese, Korean) from <see cref="DefaultFolder"/>.
     /// </summary>
-    /// <param name="log">Told about each face that could not be loaded (the family does without it).</param>
+    /// <param name="log">Told about each face that could not be loaded (the family does without it); the engine log by default.</param>
     /// <exception cref="FileNotFoundException">Not even the first regular face could be loaded.</exception>
     public static Font LoadDefault(Action<string>? log = null) => Load(DefaultFolder, DefaultRegularFiles, DefaultBoldFiles, log);
 
     /// <summary>
     /// Loads a family from font files in a folder. A missing or unreadable face is reported to
-    /// <paramref name="log"/> and skipped: fallback faces then show missing-glyph boxes and bold
+    /// <paramref name="log"/> (the engine log by default) and skipped: fallback faces then show missing-glyph boxes and bold
     /// becomes faux bold, but text still draws.
     /// </summary>
     /// <exception cref="FileNotFoundException">No regular face could be loaded.</exception>
     public static Font Load(string folder, IReadOnlyList<string> regularFiles, IReadOnlyList<string> boldFiles, Action<string>? log = null)
     {
+        log ??= EngineLog.Warning;
         var regular = LoadFaces(folder, regularFiles, log);
         if (regular.Count == 0)
             throw new FileNotFoundException($"no regular font face could be loaded from '{folder}' ({string.Join(", ", regularFiles)})");
         return new Font(regular, LoadFaces(folder, boldFiles, log));
     }
 
-    private static List<FontFace> LoadFaces(string folder, IReadOnlyList<string> files, Action<string>? log)
+    private static List<FontFace> LoadFaces(string folder, IReadOnlyList<string> files, Action<string> log)
     {
         var faces = new List<FontFace>();
         foreach (var file in files)
@@ -43,7 +44,7 @@ public sealed partial class Font
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                log?.Invoke($"Font face '{path}' could not be loaded: {e.Message}");
+                log($"Font face '{path}' could not be loaded: {e.Message}");
             }
         }
         return faces;
