@@ -20,11 +20,14 @@ internal static class SampleImage
         foreach (var (text, size, style) in Samples())
         {
             var layout = new TextLayout(atlas);
-            layout.Layout(new TextSettings
+            var settings = new TextSettings
             {
                 Text = text, Font = font, Size = size, Style = style, Width = Width - 40, Pivot = Vector2.Zero,
                 Alignment = TextAlignment.BottomLeft, Color = new Color(0.95f, 0.95f, 0.9f),
-            });
+            };
+            if (text.StartsWith("Cut:", StringComparison.Ordinal))
+                settings = settings with { Width = 420, Wrap = false, Overflow = TextOverflow.Ellipsis, Alignment = TextAlignment.BottomRight };
+            layout.Layout(settings);
             var origin = new Vector2(20, Height - y - layout.Size.Y);
             foreach (var quad in layout.Quads) Draw(canvas, quad, origin);
             foreach (var sprite in layout.Sprites) Fill(canvas, sprite.Position + origin, sprite.Size, new Color(0.9f, 0.7f, 0.2f));
@@ -45,6 +48,7 @@ internal static class SampleImage
         yield return ("<b>太字の日本語 굵은 한국어</b> Русский <b>жирный</b>", 22, FontStyle.Normal);
         yield return ("Q 10 K 7 A", 48, FontStyle.Bold);
         yield return ("Daily challenge complete! Gain +150 experience and a crown for today. Daily challenge complete! Gain +150 experience.", 18, FontStyle.Normal);
+        yield return ("Cut: this line is far too long for its box and ends in an ellipsis", 20, FontStyle.Normal);
         yield return ("今日のチャレンジをクリアしました！経験値を獲得して、カレンダーに王冠を飾りましょう。明日も新しいゲームが待っています。", 20, FontStyle.Normal);
     }
 

@@ -32,6 +32,23 @@ public sealed partial class Font
         return new Font(regular, LoadFaces(folder, boldFiles, log));
     }
 
+    /// <summary>A family from the bytes of font files: regular faces in fallback order, then bold ones.</summary>
+    /// <exception cref="InvalidDataException">Some data is not a usable font.</exception>
+    public static Font FromBytes(IReadOnlyList<byte[]> regularFaces, IReadOnlyList<byte[]>? boldFaces = null)
+    {
+        var faces = new List<FontFace>();
+        try
+        {
+            foreach (var data in regularFaces.Concat(boldFaces ?? [])) faces.Add(FontFace.FromBytes(data));
+            return new Font(faces[..regularFaces.Count], faces[regularFaces.Count..]);
+        }
+        catch
+        {
+            foreach (var face in faces) face.Dispose();
+            throw;
+        }
+    }
+
     private static List<FontFace> LoadFaces(string folder, IReadOnlyList<string> files, Action<string> log)
     {
         var faces = new List<FontFace>();

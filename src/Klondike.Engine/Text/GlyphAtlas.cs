@@ -8,6 +8,7 @@ namespace Klondike.Engine;
 /// device pixel size, instead of scaling one baked size, is what keeps it crisp at every window size
 /// and DPI. A full atlas opens another page; when <see cref="MaxPages"/> are full it starts over
 /// (every page cleared, <see cref="Generation"/> advanced so laid-out text knows to lay out again).
+/// One atlas serves every font and label; like the rest of the engine it is used from the main thread only.
 /// </summary>
 public sealed class GlyphAtlas
 {

@@ -86,6 +86,8 @@ public class FontTests(ShippedFontFixture shipped)
     {
         var error = Assert.Throws<InvalidDataException>(() => FontFace.FromBytes(data));
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
+        var good = File.ReadAllBytes(Path.Combine(Font.DefaultFolder, "NotoSans-Regular.ttf"));
+        Assert.Throws<InvalidDataException>(() => Font.FromBytes([good], [data]));
     }
 
     [Fact]
