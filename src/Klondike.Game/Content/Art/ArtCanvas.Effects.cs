@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Klondike.Game.Content.Art;
 
@@ -8,6 +9,7 @@ public sealed partial class ArtCanvas
     /// A soft blur close to a Gaussian of the given radius: three box passes each way, every pass
     /// a running sum, so the cost does not grow with the radius.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(float radius)
     {
         if (radius < 0.5f) return;
@@ -30,6 +32,7 @@ public sealed partial class ArtCanvas
     }
 
     // Averages each sample with r neighbours either side; samples beyond the ends count as clear.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(Span<Vector4> data, Vector4[] temp, int r)
     {
         var n = data.Length;
@@ -75,6 +78,7 @@ public sealed partial class ArtCanvas
     /// Draws another canvas through a transform (its pixels to this canvas's drawing space),
     /// sampled bilinearly; <paramref name="opacity"/> fades it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawCanvas(ArtCanvas source, Matrix3x2 placement, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         var toCanvas = placement * Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Klondike.Game.Content.Art;
 
@@ -19,6 +20,7 @@ public sealed partial class ArtCanvas
         FillContours(outline, paint, FillRule.NonZero, opacity, mode);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillContours(List<ArtPath.Contour> contours, ArtPaint paint, FillRule rule, float opacity, BlendMode mode)
     {
         if (contours.Count == 0 || opacity <= 0) return;

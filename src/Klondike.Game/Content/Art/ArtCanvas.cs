@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Klondike.Engine;
 
 namespace Klondike.Game.Content.Art;
@@ -74,21 +76,25 @@ public sealed partial class ArtCanvas
     /// The picture as a texture (rows flipped to the texture's bottom-up order). Ordered dithering
     /// hides the banding that 8 bits leave in slow gradients; flat colours are not touched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name = "", bool dither = true)
     {
         var texture = new Texture2D(Width, Height) { Name = name };
         var target = texture.Pixels;
+        var max = new Vector4(255f);
         for (var y = 0; y < Height; y++)
         {
             var src = Row(y);
             var dst = target.Slice((Height - 1 - y) * Width, Width);
-            for (var x = 0; x < Width; x++)
+            var bayer = Bayer.AsSpan((y & 3) * 4, 4);
+            for (var x = 0; x < src.Length; x++)
             {
                 var p = src[x];
                 if (p.W <= 0.5f / 255f) { dst[x] = Color32.Clear; continue; }
-                var inv = 1f / p.W;
-                var d = dither ? Bayer[(y & 3) * 4 + (x & 3)] : 0.5f;
-                dst[x] = new Color32(ToByte(p.X * inv, d), ToByte(p.Y * inv, d), ToByte(p.Z * inv, d), ToByte(p.W, d));
+                var inv = 255f / p.W;
+                var d = dither ? bayer[x & 3] : 0.5f;
+                var q = Vector4.Clamp(new Vector4(p.X * inv + d, p.Y * inv + d, p.Z * inv + d, p.W * 255f + d), Vector4.Zero, max);
+                dst[x] = new Color32((byte)q.X, (byte)q.Y, (byte)q.Z, (byte)q.W);
             }
         }
         texture.Apply();
@@ -109,11 +115,37 @@ public sealed partial class ArtCanvas
         return canvas;
     }
 
+    /// <summary>
+    /// Writes a row of opaque colours (0..1) as packed RGBA bytes with ordered dithering, four
+    /// channels at a time: the step that dominates the cost of a full-window picture.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void PackOpaqueRow(ReadOnlySpan<Vector4> row, Span<uint> dst, int y)
+    {
+        var dither = Dither((y & 3) * 4);
+        var d0 = Vector128.Create(dither[0]);
+        var d1 = Vector128.Create(dither[1]);
+        var d2 = Vector128.Create(dither[2]);
+        var d3 = Vector128.Create(dither[3]);
+        var scale = Vector128.Create(255f);
+        var max = Vector128.Create(255);
+        var n = Math.Min(row.Length, dst.Length);
+        for (var x = 0; x < n; x++)
+        {
+            var d = (x & 3) switch { 0 => d0, 1 => d1, 2 => d2, _ => d3 };
+            var v = Vector128.ConvertToInt32(row[x].AsVector128() * scale + d);
+            v = Vector128.Min(Vector128.Max(v, Vector128<int>.Zero), max);
+            var shorts = Vector128.Narrow(v, v);
+            dst[x] = Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar() | 0xFF000000u;
+        }
+    }
+
+    /// <summary>Four ordered-dither offsets (0..1) for the row whose table starts at <paramref name="start"/>.</summary>
+    internal static ReadOnlySpan<float> Dither(int start) => Bayer.AsSpan(start, 4);
+
     private static readonly float[] Bayer =
         [.03125f, .53125f, .15625f, .65625f, .78125f, .28125f, .90625f, .40625f,
          .21875f, .71875f, .09375f, .59375f, .96875f, .46875f, .84375f, .34375f];
-
-    private static byte ToByte(float v, float dither) => (byte)Math.Clamp((int)(v * 255f + dither), 0, 255);
 
     private Span<float> CoverageRow(int width)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike.Game.Content.Art;
 
 /// <summary>
@@ -26,6 +28,7 @@ internal sealed class CoverageRasterizer
     }
 
     /// <summary>Adds one edge, in window coordinates (pixel centres at +0.5).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddEdge(float x0, float y0, float x1, float y1)
     {
         if (y0 == y1 || float.IsNaN(x0 + y0 + x1 + y1)) return;
@@ -56,6 +59,7 @@ internal sealed class CoverageRasterizer
     // Within one row the edge is a straight piece whose height is shared among the cells it passes
     // in proportion to the width it spends in each; each cell keeps the part of the cover that
     // lies right of the edge, and hands the rest to its neighbour for the running sum.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddRowPiece(int row, float xa, float xb, float cover)
     {
         xa = Math.Clamp(xa, 0, _width);
@@ -87,6 +91,7 @@ internal sealed class CoverageRasterizer
     }
 
     /// <summary>Writes the coverage (0..1) of one row under the fill rule.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ResolveRow(int row, Span<float> coverage, FillRule rule)
     {
         var cells = _cells.AsSpan(row * _stride, _stride);

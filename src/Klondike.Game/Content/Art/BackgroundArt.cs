@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Klondike.Engine;
+using static Klondike.Game.Content.Art.ArtColor;
+
+namespace Klondike.Game.Content.Art;
+
+/// <summary>Full-window table backgrounds, shaded pixel by pixel at the size asked for.</summary>
+public static partial class BackgroundArt
+{
+    /// <summary>The size backgrounds are made at unless asked otherwise: a tall portrait window.</summary>
+    public const int DefaultWidth = 1080;
+
+    public const int DefaultHeight = 2340;
+
+    private static readonly BackgroundStyle[] Styles =
+    [
+        new("Classic green felt", BackgroundSurface.Felt, Hex(0x2E8B57), Hex(0x0D3F26), Hex(0x000000), 11),
+        new("Royal blue felt", BackgroundSurface.Felt, Hex(0x2F6DB5), Hex(0x0F2A55), Hex(0x000000), 12),
+        new("Burgundy felt", BackgroundSurface.Felt, Hex(0xA8323E), Hex(0x4A0F19), Hex(0x000000), 13),
+        new("Graphite", BackgroundSurface.Damask, Hex(0x3C434F), Hex(0x15181E), Hex(0xFFFFFF), 14),
+        new("Walnut", BackgroundSurface.Wood, Hex(0x8A5A36), Hex(0x4B2A17), Hex(0x1E0F07), 15),
+        new("Twilight", BackgroundSurface.Gradient, Hex(0x2B5F8E), Hex(0x2A1E4D), Hex(0xE58E73), 16),
+        new("Emerald damask", BackgroundSurface.Damask, Hex(0x1F7A5A), Hex(0x0A3325), Hex(0xFFE9A8), 17),
+        new("Starry night", BackgroundSurface.Night, Hex(0x1E3363), Hex(0x070B1A), Hex(0xFFFFFF), 18),
+        new("Plum felt", BackgroundSurface.Felt, Hex(0x76408C), Hex(0x2C1238), Hex(0x000000), 19),
+    ];
+
+    public static int Count => Styles.Length;
+
+    public static BackgroundStyle Style(int index) => Styles[Math.Clamp(index, 0, Styles.Length - 1)];
+
+    public static Texture2D Render(int index, int width = DefaultWidth, int height = DefaultHeight) =>
+        Render(Style(index), width, height, "background_" + index);
+
+    public static Texture2D Render(BackgroundStyle style, int width, int height, string name = "background")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        RowShader shader = style.Surface switch
+        {
+            BackgroundSurface.Wood => Wood(style, width, height),
+            BackgroundSurface.Gradient => Gradient(style, width, height),
+            BackgroundSurface.Night => Night(style, width, height),
+            _ => Felt(style, width, height, style.Surface == BackgroundSurface.Damask),
+        };
+        var texture = Shade(width, height, shader);
+        if (style.Surface == BackgroundSurface.Night) Stars(texture, style);
+        texture.Name = name;
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Fills one row (counted from the top) with opaque colours.</summary>
+    private delegate void RowShader(int y, Span<Vector4> row);
+
+    // Straight into the texture a row at a time: a picture this big is not worth a float canvas.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Texture2D Shade(int width, int height, RowShader shader)
+    {
+        var texture = new Texture2D(width, height);
+        var pixels = MemoryMarshal.Cast<Color32, uint>(texture.Pixels);
+        var row = new Vector4[width];
+        for (var y = 0; y < height; y++)
+        {
+            shader(y, row);
+            ArtCanvas.PackOpaqueRow(row, pixels.Slice((height - 1 - y) * width, width), y);
+        }
+        return texture;
+    }
+
+    // Distance from the light's centre, 0 there and about 1 in the corners, for the vignette.
+    private static float Vignette(float x, float y, int w, int h)
+    {
+        var dx = (x / w - 0.5f) * 1.55f;
+        var dy = (y / h - 0.42f) * 1.25f;
+        var d = MathF.Min(1, dx * dx + dy * dy);
+        return d * (0.55f + 0.45f * d);
+    }
+
+    private static Vector4 Opaque(Color c) => new(c.R, c.G, c.B, 1);
+}

@@ -1,0 +1,14 @@
+using Klondike.Engine;
+
+namespace Klondike.Game.Content.Art;
+
+/// <summary>The look of one card design: paper, ink colours and the palettes of its court cards.</summary>
+public sealed record CardDesignStyle(
+    string Name,
+    Color FaceTop,
+    Color FaceBottom,
+    Color Border,
+    Color[] SuitColors,
+    Color[] TextColors,
+    PortraitPalette[] Portraits,
+    bool HasFaceIcons = true);
