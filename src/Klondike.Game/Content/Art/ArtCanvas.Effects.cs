@@ -48,14 +48,6 @@ public sealed partial class ArtCanvas
         temp.AsSpan(0, n).CopyTo(data);
     }
 
-    /// <summary>Keeps the picture only inside the path (soft at its anti-aliased edge).</summary>
-    public void Mask(ArtPath path, FillRule rule = FillRule.NonZero)
-    {
-        var keep = new ArtCanvas(Width, Height) { Transform = Transform };
-        keep.Fill(path, Klondike.Engine.Color.White, rule);
-        for (var i = 0; i < _pixels.Length; i++) _pixels[i] *= keep._pixels[i].W;
-    }
-
     /// <summary>Multiplies every pixel's colour and alpha by a tint (a shadow from a black shape, a faded copy).</summary>
     public void Tint(Klondike.Engine.Color tint)
     {
@@ -82,6 +74,11 @@ public sealed partial class ArtCanvas
     public void DrawCanvas(ArtCanvas source, Matrix3x2 placement, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         var toCanvas = placement * Transform;
+        if (IsWholePixelShift(toCanvas))
+        {
+            Blit(source, (int)toCanvas.M31, (int)toCanvas.M32, opacity, mode);
+            return;
+        }
         if (!Matrix3x2.Invert(toCanvas, out var toSource)) return;
         Span<Vector2> corners =
         [
@@ -116,6 +113,31 @@ public sealed partial class ArtCanvas
         }
     }
 
+    private static bool IsWholePixelShift(Matrix3x2 m) =>
+        m.M11 == 1 && m.M22 == 1 && m.M12 == 0 && m.M21 == 0 && m.M31 == MathF.Floor(m.M31) && m.M32 == MathF.Floor(m.M32);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Blit(ArtCanvas source, int dx, int dy, float opacity, BlendMode mode)
+    {
+        var x0 = Math.Max(_clip.X0, dx);
+        var x1 = Math.Min(_clip.X1, dx + source.Width);
+        var y0 = Math.Max(_clip.Y0, dy);
+        var y1 = Math.Min(_clip.Y1, dy + source.Height);
+        if (x1 <= x0) return;
+        for (var y = y0; y < y1; y++)
+        {
+            var src = source.Row(y - dy).Slice(x0 - dx, x1 - x0);
+            var dst = Row(y).Slice(x0, x1 - x0);
+            for (var i = 0; i < dst.Length; i++)
+            {
+                var s = src[i] * opacity;
+                if (s.W <= 0) continue;
+                dst[i] = Blend(dst[i], s, mode);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector4 SampleBilinear(Vector2 p)
     {
         var fx = p.X - 0.5f;
@@ -131,5 +153,6 @@ public sealed partial class ArtCanvas
         return Vector4.Lerp(Vector4.Lerp(a, b, tx), Vector4.Lerp(c, d, tx), ty);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector4 At(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height ? _pixels[y * Width + x] : Vector4.Zero;
 }

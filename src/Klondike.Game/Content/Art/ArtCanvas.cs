@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Klondike.Engine;
 
@@ -17,6 +18,7 @@ public sealed partial class ArtCanvas
     private readonly Stack<(Matrix3x2 Transform, ClipRect Clip)> _saved = new();
     private readonly CoverageRasterizer _rasterizer = new();
     private float[] _coverage = [];
+    private Vector4[] _samples = [];
     private ClipRect _clip;
 
     private readonly record struct ClipRect(int X0, int Y0, int X1, int Y1);
@@ -80,21 +82,25 @@ public sealed partial class ArtCanvas
     public Texture2D ToTexture(string name = "", bool dither = true)
     {
         var texture = new Texture2D(Width, Height) { Name = name };
-        var target = texture.Pixels;
-        var max = new Vector4(255f);
+        var target = MemoryMarshal.Cast<Color32, uint>(texture.Pixels);
+        var max = Vector128.Create(255);
         for (var y = 0; y < Height; y++)
         {
             var src = Row(y);
             var dst = target.Slice((Height - 1 - y) * Width, Width);
-            var bayer = Bayer.AsSpan((y & 3) * 4, 4);
+            var bayer = Dither((y & 3) * 4);
             for (var x = 0; x < src.Length; x++)
             {
                 var p = src[x];
-                if (p.W <= 0.5f / 255f) { dst[x] = Color32.Clear; continue; }
+                if (p.W <= 0.5f / 255f) { dst[x] = 0; continue; }
+                // Straight alpha: colour channels divided by alpha, alpha itself kept; all scaled to bytes.
                 var inv = 255f / p.W;
-                var d = dither ? bayer[x & 3] : 0.5f;
-                var q = Vector4.Clamp(new Vector4(p.X * inv + d, p.Y * inv + d, p.Z * inv + d, p.W * 255f + d), Vector4.Zero, max);
-                dst[x] = new Color32((byte)q.X, (byte)q.Y, (byte)q.Z, (byte)q.W);
+                var scale = Vector128.Create(inv, inv, inv, 255f);
+                var d = Vector128.Create(dither ? bayer[x & 3] : 0.5f);
+                var v = Vector128.ConvertToInt32(p.AsVector128() * scale + d);
+                v = Vector128.Min(Vector128.Max(v, Vector128<int>.Zero), max);
+                var shorts = Vector128.Narrow(v, v);
+                dst[x] = Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
             }
         }
         texture.Apply();
@@ -146,6 +152,12 @@ public sealed partial class ArtCanvas
     private static readonly float[] Bayer =
         [.03125f, .53125f, .15625f, .65625f, .78125f, .28125f, .90625f, .40625f,
          .21875f, .71875f, .09375f, .59375f, .96875f, .46875f, .84375f, .34375f];
+
+    private Span<Vector4> SampleRow(int width)
+    {
+        if (_samples.Length < width) _samples = new Vector4[width];
+        return _samples.AsSpan(0, width);
+    }
 
     private Span<float> CoverageRow(int width)
     {

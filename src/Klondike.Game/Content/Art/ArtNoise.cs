@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 namespace Klondike.Game.Content.Art;
 
 /// <summary>Deterministic hash noise, so procedural textures come out the same on every run and machine.</summary>
 public static class ArtNoise
 {
     /// <summary>A well-mixed value 0..1 for an integer lattice point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -19,6 +21,7 @@ public static class ArtNoise
     }
 
     /// <summary>Smooth value noise 0..1 with features about one unit apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
         var ix = (int)MathF.Floor(x);
@@ -35,6 +38,7 @@ public static class ArtNoise
     }
 
     /// <summary>Several octaves of value noise, 0..1, each half the size and weight of the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, int seed, int octaves)
     {
         float sum = 0, weight = 0, amp = 1;

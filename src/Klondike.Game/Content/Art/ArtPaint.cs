@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Klondike.Engine;
 
 namespace Klondike.Game.Content.Art;
@@ -8,6 +9,12 @@ public abstract class ArtPaint
 {
     /// <summary>The premultiplied colour at a point in the drawing's own coordinates.</summary>
     internal abstract Vector4 Sample(Vector2 p);
+
+    /// <summary>Fills a row of samples taken at <paramref name="start"/>, <paramref name="start"/> + <paramref name="step"/>, …</summary>
+    internal virtual void SampleRow(Vector2 start, Vector2 step, Span<Vector4> row)
+    {
+        for (var i = 0; i < row.Length; i++, start += step) row[i] = Sample(start);
+    }
 
     /// <summary>A paint whose colour does not depend on the point, so the canvas can skip sampling.</summary>
     internal virtual bool IsUniform => false;
@@ -32,29 +39,50 @@ public abstract class ArtPaint
     /// <summary>Any colour function of the point, for patterns and noise.</summary>
     public static ArtPaint Shader(Func<Vector2, Color> shader) => new ShaderPaint(shader);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Vector4 Premultiply(Color c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
     private sealed class SolidPaint(Color color) : ArtPaint
     {
         private readonly Vector4 _value = Premultiply(color);
         internal override bool IsUniform => true;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal override Vector4 Sample(Vector2 p) => _value;
     }
 
     private sealed class LinearPaint(Vector2 from, Vector2 to, GradientRamp ramp) : ArtPaint
     {
         private readonly Vector2 _axis = (to - from) / MathF.Max(1e-12f, (to - from).LengthSquared());
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal override Vector4 Sample(Vector2 p) => ramp.At(Vector2.Dot(p - from, _axis));
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        internal override void SampleRow(Vector2 start, Vector2 step, Span<Vector4> row)
+        {
+            var t = Vector2.Dot(start - from, _axis);
+            var dt = Vector2.Dot(step, _axis);
+            for (var i = 0; i < row.Length; i++, t += dt) row[i] = ramp.At(t);
+        }
     }
 
     private sealed class RadialPaint(Vector2 centre, Vector2 radii, GradientRamp ramp) : ArtPaint
     {
         private readonly Vector2 _scale = new(1 / MathF.Max(1e-6f, radii.X), 1 / MathF.Max(1e-6f, radii.Y));
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal override Vector4 Sample(Vector2 p) => ramp.At(((p - centre) * _scale).Length());
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        internal override void SampleRow(Vector2 start, Vector2 step, Span<Vector4> row)
+        {
+            var q = (start - centre) * _scale;
+            var dq = step * _scale;
+            for (var i = 0; i < row.Length; i++, q += dq) row[i] = ramp.At(MathF.Sqrt(q.X * q.X + q.Y * q.Y));
+        }
     }
 
     private sealed class ShaderPaint(Func<Vector2, Color> shader) : ArtPaint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal override Vector4 Sample(Vector2 p) => Premultiply(shader(p));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Klondike.Game.Content.Art;
 
@@ -11,6 +12,7 @@ public sealed partial class ArtPath
     /// Turns the curves into polylines in device space. Curves are moved through the transform
     /// first (an affine map keeps a Bézier a Bézier) so the tolerance is in device pixels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal List<Contour> Flatten(Matrix3x2 transform, float tolerance)
     {
         var contours = new List<Contour>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Klondike.Game.Content.Art;
 
@@ -26,12 +27,12 @@ internal sealed class GradientRamp
         }
     }
 
+    // The table is fine enough that the nearest entry is within a fraction of an 8-bit step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 At(float t)
     {
         if (!(t > 0)) return _table[0];
         if (t >= 1) return _table[Size];
-        var x = t * Size;
-        var i = (int)x;
-        return Vector4.Lerp(_table[i], _table[i + 1], x - i);
+        return _table[(int)(t * Size + 0.5f)];
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Klondike.Game.Content.Art;
 
 /// <summary>Noise baked on a coarse grid and read back bilinearly, made by <see cref="ArtNoise.Field"/>.</summary>
@@ -6,6 +7,7 @@ public sealed class NoiseField(float[] values, int gridWidth, int cellX, int cel
     private readonly float _invX = 1f / cellX;
     private readonly float _invY = 1f / cellY;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(int x, int y)
     {
         var fx = x * _invX;

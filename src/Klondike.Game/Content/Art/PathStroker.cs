@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Klondike.Game.Content.Art;
 
@@ -8,6 +9,7 @@ namespace Klondike.Game.Content.Art;
 /// </summary>
 internal static class PathStroker
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<ArtPath.Contour> Outline(List<ArtPath.Contour> lines, float halfWidth, bool roundCaps)
     {
         var result = new List<ArtPath.Contour>();

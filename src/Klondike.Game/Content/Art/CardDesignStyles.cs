@@ -1,0 +1,64 @@
+using Klondike.Engine;
+using static Klondike.Game.Content.Art.ArtColor;
+
+namespace Klondike.Game.Content.Art;
+
+/// <summary>The card designs the art can draw, by index; index 0 is the default deck.</summary>
+public static class CardDesignStyles
+{
+    private static readonly Color Ink = Hex(0x2A2230);
+    private static readonly Color Gold = Hex(0xE3B04B);
+    private static readonly Color Skin = Hex(0xF6D3B6);
+
+    private static readonly PortraitPalette[] Classic =
+    [
+        new(Hex(0xDDE4F0), Hex(0x2C4274), Hex(0x18244A), Gold, Hex(0xC8283A), Hex(0x3B3540), Skin, Ink),
+        new(Hex(0xDCEBDF), Hex(0x1F6B4A), Hex(0x103D2A), Gold, Hex(0x2F5FB8), Hex(0x6B4327), Skin, Ink),
+        new(Hex(0xF6DFDD), Hex(0xC42F3D), Hex(0x7E1626), Gold, Hex(0x2C4C9C), Hex(0xC98A2E), Skin, Ink),
+        new(Hex(0xEDE0F2), Hex(0x6A3591), Hex(0x3F1D5A), Gold, Hex(0x1F8F6A), Hex(0x8A3B1F), Skin, Ink),
+    ];
+
+    private static readonly PortraitPalette[] Pastel =
+    [
+        new(Hex(0xE3EAF2), Hex(0x5B7BA8), Hex(0x3B5478), Hex(0xE9C77A), Hex(0xE46F7A), Hex(0x4A4550), Skin, Ink),
+        new(Hex(0xE2F0E6), Hex(0x5E9E7E), Hex(0x3A6E54), Hex(0xE9C77A), Hex(0x6E8FD6), Hex(0x7A5638), Skin, Ink),
+        new(Hex(0xFAE6E3), Hex(0xE07A7F), Hex(0xB04E58), Hex(0xE9C77A), Hex(0x6F86C9), Hex(0xD9A253), Skin, Ink),
+        new(Hex(0xF1E6F4), Hex(0x9A78B8), Hex(0x6C4E8C), Hex(0xE9C77A), Hex(0x52AE8C), Hex(0xA0573A), Skin, Ink),
+    ];
+
+    private static readonly PortraitPalette[] Noir =
+    [
+        new(Hex(0x2A2F3A), Hex(0x3E4A63), Hex(0x1C2231), Hex(0xD8B160), Hex(0xD94452), Hex(0xC9CCD3), Skin, Ink),
+        new(Hex(0x26332D), Hex(0x2F6B52), Hex(0x173528), Hex(0xD8B160), Hex(0x5C86DB), Hex(0x7B5535), Skin, Ink),
+        new(Hex(0x3A2529), Hex(0xB2303E), Hex(0x6B1522), Hex(0xD8B160), Hex(0x4A6CC6), Hex(0xD39A43), Skin, Ink),
+        new(Hex(0x30253A), Hex(0x74439A), Hex(0x432460), Hex(0xD8B160), Hex(0x2EA57B), Hex(0x9A4526), Skin, Ink),
+    ];
+
+    private static CardDesignStyle Make(string name, uint top, uint bottom, uint border, uint black, uint red, PortraitPalette[] portraits, bool faces = true) =>
+        new(name, Hex(top), Hex(bottom), Hex(border),
+            [Hex(black), Hex(black), Hex(red), Hex(red)], [Hex(black), Hex(red)], portraits, faces);
+
+    private static CardDesignStyle FourColour(string name, PortraitPalette[] portraits) =>
+        new(name, Hex(0xFFFFFF), Hex(0xF6F4EF), Hex(0xCFCAC0),
+            [Hex(0x1D2230), Hex(0x1F7A4A), Hex(0xD22F3C), Hex(0x2162C4)], [Hex(0x1D2230), Hex(0xD22F3C)], portraits);
+
+    private static readonly CardDesignStyle[] Styles =
+    [
+        Make("Classic", 0xFFFFFF, 0xF7F5F0, 0xCFCAC0, 0x1D2230, 0xD22F3C, Classic),
+        Make("Simple", 0xFFFFFF, 0xF7F5F0, 0xCFCAC0, 0x1D2230, 0xD22F3C, Classic, faces: false),
+        Make("Ivory", 0xFFFCF3, 0xF4EEDC, 0xD2C6A8, 0x2A2A33, 0xC02838, Classic),
+        FourColour("Four colour", Classic),
+        Make("Pastel", 0xFFFFFF, 0xF5F3F7, 0xD6D0DA, 0x3D4660, 0xE0606C, Pastel),
+        Make("Noir", 0xFBFAF8, 0xEDEBE6, 0xBDB7AC, 0x111318, 0xC7293A, Noir),
+        Make("Parchment", 0xFBF3E1, 0xEEDFC0, 0xC9B48A, 0x3A2C22, 0xA8262F, Classic),
+        Make("Royal", 0xFFFFFF, 0xF1F4FA, 0xC5CCDA, 0x1B2A4E, 0xC2263A, Noir),
+        Make("Rose", 0xFFF9F8, 0xF8ECEA, 0xE0C9C6, 0x3A2D33, 0xD14B5E, Pastel),
+        Make("Mint", 0xFAFFFC, 0xEAF5EF, 0xC3D9CC, 0x1F3A33, 0xD4474F, Pastel),
+        Make("Slate", 0xF8F9FB, 0xE9ECF1, 0xBFC6D1, 0x26303F, 0xCC3344, Noir),
+        Make("Gilded", 0xFFFDF6, 0xF6EDD6, 0xD8B86A, 0x1D1B1A, 0xB8222F, Noir),
+    ];
+
+    public static int Count => Styles.Length;
+
+    public static CardDesignStyle Get(int index) => Styles[Math.Clamp(index, 0, Styles.Length - 1)];
+}
