@@ -16,8 +16,8 @@ public sealed partial class ArtCanvas
     public void Stroke(ArtPath path, float width, ArtPaint paint, float opacity = 1f, bool roundCaps = true, BlendMode mode = BlendMode.Normal)
     {
         var scale = MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
-        var outline = PathStroker.Outline(path.Flatten(Transform, CurveTolerance), width * scale * 0.5f, roundCaps);
-        FillContours(outline, paint, FillRule.NonZero, opacity, mode);
+        var pieces = PathStroker.Outline(path.Flatten(Transform, CurveTolerance), width * scale * 0.5f, roundCaps);
+        UnionPieces(pieces, paint, opacity, mode);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -26,38 +26,95 @@ public sealed partial class ArtCanvas
         if (contours.Count == 0 || opacity <= 0) return;
         var (x0, y0, x1, y1) = Rasterize(contours, _clip);
         if (x1 <= x0 || y1 <= y0) return;
-
-        Matrix3x2.Invert(Transform, out var toDrawing);
-        var uniform = paint.IsUniform;
-        var colour = uniform ? paint.Sample(default) : default;
-        var opaque = uniform && colour.W >= 0.999f && opacity >= 0.999f && mode == BlendMode.Normal;
-        var step = new Vector2(toDrawing.M11, toDrawing.M12);
+        var brush = new Brush(this, paint, opacity, mode);
         var coverage = CoverageRow(x1 - x0);
         for (var row = 0; row < y1 - y0; row++)
         {
             _rasterizer.ResolveRow(row, coverage, rule);
-            var y = y0 + row;
-            var dst = _pixels.AsSpan(y * Width + x0, x1 - x0);
-            if (uniform && mode == BlendMode.Normal)
+            brush.Paint(this, y0 + row, x0, coverage);
+        }
+    }
+
+    // The pieces of a stroke overlap along shared edges; adding their coverage would darken those
+    // edges, so each piece is rasterized alone and the stroke keeps the largest coverage per pixel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void UnionPieces(List<ArtPath.Contour> pieces, ArtPaint paint, float opacity, BlendMode mode)
+    {
+        if (pieces.Count == 0 || opacity <= 0) return;
+        var (x0, y0, x1, y1) = Bounds(pieces, _clip);
+        if (x1 <= x0 || y1 <= y0) return;
+        int w = x1 - x0, h = y1 - y0;
+        if (_union.Length < w * h) _union = new float[w * h];
+        var union = _union.AsSpan(0, w * h);
+        union.Clear();
+        var single = new List<ArtPath.Contour>(1) { default };
+        var window = new ClipRect(x0, y0, x1, y1);
+        foreach (var piece in pieces)
+        {
+            single[0] = piece;
+            var (px0, py0, px1, py1) = Rasterize(single, window);
+            if (px1 <= px0) continue;
+            var coverage = CoverageRow(px1 - px0);
+            for (var row = 0; row < py1 - py0; row++)
+            {
+                _rasterizer.ResolveRow(row, coverage, FillRule.NonZero);
+                var target = union.Slice((py0 + row - y0) * w + (px0 - x0), px1 - px0);
+                for (var i = 0; i < target.Length; i++) target[i] = MathF.Max(target[i], coverage[i]);
+            }
+        }
+
+        var brush = new Brush(this, paint, opacity, mode);
+        for (var row = 0; row < h; row++) brush.Paint(this, y0 + row, x0, union.Slice(row * w, w));
+    }
+
+    // A paint made ready for one fill: its colour when uniform, or its sampling step across a row.
+    private readonly struct Brush
+    {
+        private readonly ArtPaint _paint;
+        private readonly Matrix3x2 _toDrawing;
+        private readonly Vector2 _step;
+        private readonly Vector4 _colour;
+        private readonly float _opacity;
+        private readonly BlendMode _mode;
+        private readonly bool _uniform;
+        private readonly bool _opaque;
+
+        public Brush(ArtCanvas canvas, ArtPaint paint, float opacity, BlendMode mode)
+        {
+            _paint = paint;
+            Matrix3x2.Invert(canvas.Transform, out _toDrawing);
+            _step = new Vector2(_toDrawing.M11, _toDrawing.M12);
+            _uniform = paint.IsUniform;
+            _colour = _uniform ? paint.Sample(default) : default;
+            _opacity = opacity;
+            _mode = mode;
+            _opaque = _uniform && _colour.W >= 0.999f && opacity >= 0.999f && mode == BlendMode.Normal;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Paint(ArtCanvas canvas, int y, int x0, ReadOnlySpan<float> coverage)
+        {
+            var dst = canvas._pixels.AsSpan(y * canvas.Width + x0, coverage.Length);
+            if (_uniform && _mode == BlendMode.Normal)
             {
                 for (var i = 0; i < dst.Length; i++)
                 {
                     var c = coverage[i];
                     if (c < 1f / 1024f) continue;
-                    if (opaque && c >= 0.999f) { dst[i] = colour; continue; }
-                    var src = colour * (c * opacity);
+                    if (_opaque && c >= 0.999f) { dst[i] = _colour; continue; }
+                    var src = _colour * (c * _opacity);
                     dst[i] = src + dst[i] * (1 - src.W);
                 }
-                continue;
+                return;
             }
 
-            var samples = SampleRow(dst.Length);
-            paint.SampleRow(Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), toDrawing), step, samples);
+            var samples = canvas.SampleRow(dst.Length);
+            _paint.SampleRow(Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), _toDrawing), _step, samples);
             for (var i = 0; i < dst.Length; i++)
             {
-                var c = coverage[i] * opacity;
+                var c = coverage[i] * _opacity;
                 if (c < 1f / 1024f) continue;
-                dst[i] = Blend(dst[i], samples[i] * c, mode);
+                dst[i] = Blend(dst[i], samples[i] * c, _mode);
             }
         }
     }
@@ -89,18 +146,7 @@ public sealed partial class ArtCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (int X0, int Y0, int X1, int Y1) Rasterize(List<ArtPath.Contour> contours, ClipRect clip)
     {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var c in contours)
-            foreach (var p in c.Points)
-            {
-                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-            }
-
-        var x0 = Math.Max(clip.X0, (int)MathF.Floor(minX));
-        var y0 = Math.Max(clip.Y0, (int)MathF.Floor(minY));
-        var x1 = Math.Min(clip.X1, (int)MathF.Ceiling(maxX) + 1);
-        var y1 = Math.Min(clip.Y1, (int)MathF.Ceiling(maxY) + 1);
+        var (x0, y0, x1, y1) = Bounds(contours, clip);
         if (x1 <= x0 || y1 <= y0) return (0, 0, 0, 0);
 
         _rasterizer.Reset(x1 - x0, y1 - y0);
@@ -118,6 +164,19 @@ public sealed partial class ArtCanvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (int X0, int Y0, int X1, int Y1) Bounds(List<ArtPath.Contour> contours, ClipRect clip)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in contours)
+            foreach (var p in c.Points)
+            {
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+        return (Math.Max(clip.X0, (int)MathF.Floor(minX)), Math.Max(clip.Y0, (int)MathF.Floor(minY)),
+            Math.Min(clip.X1, (int)MathF.Ceiling(maxX) + 1), Math.Min(clip.Y1, (int)MathF.Ceiling(maxY) + 1));
+    }
+
     internal static Vector4 Blend(Vector4 dst, Vector4 src, BlendMode mode) => mode switch
     {
         BlendMode.Erase => dst * (1 - src.W),

@@ -13,12 +13,13 @@ namespace Klondike.Game.Content.Art;
 /// </summary>
 public sealed partial class ArtCanvas
 {
-    private const float CurveTolerance = 0.12f;
+    private const float CurveTolerance = 0.06f;
     private readonly Vector4[] _pixels;
     private readonly Stack<(Matrix3x2 Transform, ClipRect Clip)> _saved = new();
     private readonly CoverageRasterizer _rasterizer = new();
     private float[] _coverage = [];
     private Vector4[] _samples = [];
+    private float[] _union = [];
     private ClipRect _clip;
 
     private readonly record struct ClipRect(int X0, int Y0, int X1, int Y1);

@@ -66,7 +66,7 @@ public static class IndexGlyphs
                 p.MoveTo(44, 0).LineTo(44, 68).CubicTo(44, 88, 34, 100, 21, 100).CubicTo(10, 100, 2, 93, 0, 82);
                 return (p, 44);
             case 'Q':
-                p.AddEllipse(30, 50, 30, 50).MoveTo(38, 76).LineTo(62, 104);
+                p.AddEllipse(30, 50, 30, 50).MoveTo(38, 74).LineTo(60, 100);
                 return (p, 62);
             case 'K':
                 p.MoveTo(0, 0).LineTo(0, 100).MoveTo(52, 0).LineTo(0, 60).MoveTo(17, 41).LineTo(56, 100);
