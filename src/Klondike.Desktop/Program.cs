@@ -1,6 +1,97 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Klondike.Desktop.Platform;
+using Klondike.Desktop.Showcase;
+using Klondike.Engine;
+using Klondike.Engine.Raylib;
+
 namespace Klondike.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
+
+    private static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Klondike: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+
+        var dataPath = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Klondike: cannot use the data folder {dataPath}: {e.Message}");
+            return ExitFailed;
+        }
+
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(new RaylibHostOptions { Width = options.Width, Height = options.Height }, new ServiceRegistry());
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"Klondike: {e.Message}");
+            return ExitFailed;
+        }
+        using (host)
+        {
+            using var notifications = DesktopServices.Register(host, dataPath);
+            // Ctrl+C and a polite kill end the game the same way closing the window does.
+            using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close(host));
+            using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close(host));
+            host.FirstPresented += () => ReportFirstFrame(host);
+            var screenshotFailed = false;
+            using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
+
+            host.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+            host.LoadScene(ShowcaseScene.Name);
+            var code = host.Run();
+            EngineLog.Info("closed cleanly");
+            return screenshotFailed ? ExitFailed : code;
+        }
+    }
+
+    private static Action<PosixSignalContext> Close(RaylibHost host) => context =>
+    {
+        context.Cancel = true;
+        host.RequestClose();
+    };
+
+    /// <summary>--exit-after (and --screenshot): a real-time timer, so it fires even while the loop idles.</summary>
+    private static Timer? ScheduleExit(RaylibHost host, DesktopOptions options, Action<bool> screenshotDone)
+    {
+        if (options.ExitAfterSeconds is not { } seconds) return null;
+        return new Timer(_ => host.Post(() =>
+        {
+            if (options.ScreenshotPath is { } path)
+                host.RequestScreenshot(path, ok =>
+                {
+                    screenshotDone(ok);
+                    host.RequestClose();
+                });
+            else host.RequestClose();
+        }), null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
+    }
+
+    private static void ReportFirstFrame(RaylibHost host)
+    {
+        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var monotonic = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        EngineLog.Info($"first frame on screen {sinceStart:0} ms after process start (host {host.FirstPresentSeconds * 1000:0} ms, monotonic {monotonic:0.000000} s)");
+    }
 }

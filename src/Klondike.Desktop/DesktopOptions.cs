@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Klondike.Desktop;
+
+/// <summary>The command line, checked: a wrong option gives a message instead of a half-started game.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: Klondike [options]
+
+          --data-dir DIR          keep the player's data in DIR (default: the per-user data folder;
+                                  the KLONDIKE_DATA_DIR environment variable does the same)
+          --width N, --height N   window size in logical pixels (default 540 x 1170)
+          --screenshot FILE       save a PNG of the window to FILE, then exit (needs --exit-after)
+          --exit-after SECONDS    close cleanly after SECONDS
+          --help                  show this help
+        """;
+
+    public string? DataDir { get; init; }
+    public bool Help { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double? ExitAfterSeconds { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 1170;
+
+    /// <summary>Parses the arguments; on failure returns null and a message for the player.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
+                    options = options with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name"; return null; }
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--exit-after":
+                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || seconds > 86400)
+                    { error = "--exit-after needs a number of seconds between 0 and 86400"; return null; }
+                    options = options with { ExitAfterSeconds = seconds };
+                    break;
+                case "--width" or "--height":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 200 || size > 8192)
+                    { error = $"{arg} needs a whole number of pixels between 200 and 8192"; return null; }
+                    options = arg == "--width" ? options with { Width = size } : options with { Height = size };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        if (options.ScreenshotPath != null && options.ExitAfterSeconds == null)
+        {
+            error = "--screenshot needs --exit-after SECONDS (when to take it)";
+            return null;
+        }
+        return options;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike.Desktop.Showcase;
+
+/// <summary>
+/// What the window shows until the card table exists: cards that turn over when tapped, cards
+/// that can be dragged and glide back, and a once-a-second tick. It exercises the engine and the
+/// backend for real (textures, transforms about y, sorting, input, idle waits).
+/// </summary>
+internal static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    /// <summary>Card size in world units; the camera shows 10 units of height.</summary>
+    public const float CardWidth = 0.95f, CardHeight = 1.33f;
+    public const float CameraHalfHeight = 5f;
+
+    /// <summary>Centres of the four turning cards (top row) and the three dragged cards (fanned below).</summary>
+    public static readonly Vector2[] TurningCards = [new(-1.56f, 2.2f), new(-0.52f, 2.2f), new(0.52f, 2.2f), new(1.56f, 2.2f)];
+    public static readonly Vector2[] DraggedCards = [new(-1.0f, -0.6f), new(0.0f, -0.9f), new(1.0f, -1.2f)];
+
+    private const int TexelsPerUnit = 240;
+
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = CameraHalfHeight;
+        cam.BackgroundColor = ShowcasePalette.Felt;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        var w = (int)(CardWidth * TexelsPerUnit);
+        var h = (int)(CardHeight * TexelsPerUnit);
+        var back = Sprite.Create(CardPainter.Back(w, h), TexelsPerUnit, name: "back");
+        var pointer = new GameObject("Card pointer").AddComponent<CardPointer>();
+
+        for (var i = 0; i < TurningCards.Length; i++)
+        {
+            var face = Sprite.Create(CardPainter.Face(w, h, red: i % 2 == 1, value: i + 1), TexelsPerUnit, name: $"face {i + 1}");
+            pointer.Add(MakeCard($"Turning card {i + 1}", TurningCards[i], order: i, face, back, faceUp: i % 2 == 0));
+        }
+        for (var i = 0; i < DraggedCards.Length; i++)
+        {
+            var face = Sprite.Create(CardPainter.Face(w, h, red: i == 1, value: 5 + i), TexelsPerUnit, name: $"face {5 + i}");
+            pointer.Add(MakeCard($"Dragged card {i + 1}", DraggedCards[i], order: 10 + i, face, back, faceUp: i != 0));
+        }
+
+        var dot = new GameObject("Seconds");
+        var dotRenderer = dot.AddComponent<SpriteRenderer>();
+        dotRenderer.Sprite = Sprite.Create(Dot(48), 240f, name: "tick");
+        var ticker = dot.AddComponent<SecondsTicker>();
+        ticker.Origin = new Vector3(-(SecondsTicker.Steps - 1) * ticker.Spacing / 2, -4f, 0);
+    }
+
+    private static ShowcaseCard MakeCard(string name, Vector2 at, int order, Sprite face, Sprite back, bool faceUp)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(at, 0);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        var card = go.AddComponent<ShowcaseCard>();
+        card.Front = face;
+        card.Back = back;
+        card.Home = go.Transform.Position;
+        card.HomeOrder = order;
+        card.Show(faceUp);
+        return card;
+    }
+
+    private static Texture2D Dot(int size)
+    {
+        var t = new Texture2D(size, size) { Name = "tick" };
+        var c = size / 2f;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+            var a = Math.Clamp(c - 1 - d + 0.5f, 0, 1);
+            t.SetPixel(x, y, ShowcasePalette.Tick with { A = (byte)(a * 255) });
+        }
+        t.Apply();
+        return t;
+    }
+}

@@ -1,0 +1,127 @@
+using Raylib_cs;
+using EngineRenderTexture = Klondike.Engine.RenderTexture;
+using EngineTexture2D = Klondike.Engine.Texture2D;
+
+namespace Klondike.Engine.Raylib;
+
+/// <summary>
+/// Draws a <see cref="DrawList"/> with one primitive: a textured quad from four corners, through
+/// rlgl's batch. Consecutive quads with the same texture and clip share a draw call; the order of
+/// the list is never changed. Off-screen passes are drawn first so the window can show them.
+/// </summary>
+internal sealed class QuadRenderer : IDisposable
+{
+    private readonly GpuTextureCache _textures = new();
+    private readonly RenderTargetCache _targets = new();
+    private bool _clipOn;
+    private RectF _clip;
+    private int _targetHeight;
+
+    public int TextureCount => _textures.Count;
+
+    public void Draw(DrawList list, int windowWidth, int windowHeight)
+    {
+        var passes = list.Passes;
+        var quads = list.Quads;
+        foreach (ref readonly var pass in passes)
+        {
+            if (pass.Target is not { } target) continue;
+            var rt = _targets.Resolve(target);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(rt.Id);
+            DrawPass(pass, quads, target.Width, target.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+            if (target.ReadBackRequested) _targets.ReadBack(target);
+        }
+        foreach (ref readonly var pass in passes)
+            if (pass.Target == null) DrawPass(pass, quads, windowWidth, windowHeight);
+        Rlgl.DrawRenderBatchActive();
+        SetClip(false, default);
+    }
+
+    /// <summary>After a present: frees GPU resources that have long gone undrawn.</summary>
+    public void EndFrame()
+    {
+        _textures.EndFrame();
+        _targets.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _targets.Dispose();
+    }
+
+    private void DrawPass(in DrawPass pass, ReadOnlySpan<QuadCommand> quads, int width, int height)
+    {
+        // rlgl draws a batch with the matrices current at flush time: finish the last pass first.
+        Rlgl.DrawRenderBatchActive();
+        _targetHeight = height;
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        // Target pixels with the origin at the top left, as the draw list gives them.
+        Rlgl.Ortho(0, width, height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // A card turned past edge-on shows its quad from behind: it must still be drawn.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        // Straight alpha for colour; alpha itself accumulates, so off-screen targets keep coverage.
+        Rlgl.SetBlendFactorsSeparate(GlConstants.SrcAlpha, GlConstants.OneMinusSrcAlpha, GlConstants.One,
+            GlConstants.OneMinusSrcAlpha, GlConstants.FuncAdd, GlConstants.FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        SetClip(false, default);
+        if (pass.Clear)
+        {
+            var c = pass.ClearColor.ToColor32();
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        var end = Math.Min(quads.Length, pass.First + pass.Count);
+        for (var i = pass.First; i < end; i++) DrawQuad(quads[i]);
+    }
+
+    private void DrawQuad(in QuadCommand q)
+    {
+        if (q.Color.A <= 0f) return;
+        SetClip(q.HasClip, q.Clip);
+        var texture = q.Texture switch
+        {
+            EngineTexture2D t => _textures.Resolve(t),
+            EngineRenderTexture r => _targets.Resolve(r).Texture.Id,
+            _ => Rlgl.GetTextureIdDefault(),
+        };
+        // rlgl starts a new draw call only when the texture differs from the current one.
+        Rlgl.SetTexture(texture);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4f(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+        Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+        Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+        Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+        Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+        Rlgl.End();
+    }
+
+    private void SetClip(bool on, RectF clip)
+    {
+        if (on == _clipOn && (!on || clip == _clip)) return;
+        Rlgl.DrawRenderBatchActive();
+        _clipOn = on;
+        _clip = clip;
+        if (!on)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        // Scissor boxes count from the bottom of the target.
+        var x = (int)MathF.Floor(clip.X);
+        var top = (int)MathF.Floor(clip.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(clip.YMax) - top);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, _targetHeight - top - h, w, h);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Klondike.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private readonly bool[] _buttonDown = new bool[3];
+    private readonly bool[] _keyDown = new bool[KeyMap.Count];
+    private Vector2 _lastMouse = new(float.NaN);
+    private bool _paused;
+
+    /// <summary>
+    /// Reads what raylib gathered in the last poll and reports it to the engine, in engine
+    /// coordinates: framebuffer pixels, y up from the bottom. True when anything changed.
+    /// </summary>
+    private bool PumpInput()
+    {
+        var input = Runtime.InputState;
+        var changed = false;
+        var mouse = MouseInFramebuffer();
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            input.ReportMouseMove(mouse, RL.IsCursorOnScreen());
+            changed = true;
+        }
+        for (var b = 0; b < s_buttons.Length; b++)
+        {
+            bool down = RL.IsMouseButtonDown(s_buttons[b]);
+            if (down == _buttonDown[b]) continue;
+            _buttonDown[b] = down;
+            input.ReportMouseButton(b, down, mouse);
+            changed = true;
+        }
+        changed |= PumpKeys(input);
+        var wheel = RL.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            input.ReportScroll(wheel);
+            changed = true;
+        }
+        changed |= PumpDroppedFiles(input);
+        changed |= PumpFocus(input);
+        return changed;
+    }
+
+    private Vector2 MouseInFramebuffer()
+    {
+        // raylib reports the cursor in window units; the engine works in framebuffer pixels.
+        var p = RL.GetMousePosition();
+        var ratio = Runtime.Screen.PixelRatio;
+        return new Vector2(p.X * ratio, Runtime.Screen.Height - p.Y * ratio);
+    }
+
+    private bool PumpKeys(InputState input)
+    {
+        var changed = false;
+        for (var i = 0; i < KeyMap.Count; i++)
+        {
+            bool down = RL.IsKeyDown(KeyMap.RaylibKeys[i]);
+            if (down == _keyDown[i]) continue;
+            _keyDown[i] = down;
+            input.ReportKey(KeyMap.EngineKeys[i], down);
+            changed = true;
+        }
+        // A key pressed and released between two polls shows only in raylib's press queue.
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+        {
+            var i = KeyMap.IndexOf((KeyboardKey)k);
+            if (i < 0 || _keyDown[i]) continue;
+            input.ReportKey(KeyMap.EngineKeys[i], true);
+            input.ReportKey(KeyMap.EngineKeys[i], false);
+            changed = true;
+        }
+        return changed;
+    }
+
+    private unsafe bool PumpDroppedFiles(InputState input)
+    {
+        if (!RL.IsFileDropped()) return false;
+        var list = RL.LoadDroppedFiles();
+        var paths = new List<string>((int)list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var path = Utf8(list.Paths[i]);
+            if (path.Length > 0) paths.Add(path);
+        }
+        RL.UnloadDroppedFiles(list);
+        if (paths.Count == 0) return false;
+        input.ReportDroppedFiles(paths);
+        try { FilesDropped?.Invoke(paths); }
+        catch (Exception e) { EngineLog.Exception(e, "dropped files handler"); }
+        return true;
+    }
+
+    private static unsafe string Utf8(byte* s) =>
+        s == null ? "" : System.Text.Encoding.UTF8.GetString(System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpanFromNullTerminated(s));
+
+    private bool PumpFocus(InputState input)
+    {
+        var paused = !RL.IsWindowFocused() || RL.IsWindowMinimized();
+        if (paused == _paused) return false;
+        _paused = paused;
+        // Buttons held when focus went away would otherwise stay down for ever.
+        if (paused) input.ReleaseAll();
+        Array.Clear(_buttonDown);
+        Array.Clear(_keyDown);
+        Pause(paused);
+        return true;
+    }
+
+    /// <summary>Keeps the engine's screen equal to the framebuffer; true when the size changed.</summary>
+    private bool UpdateScreen()
+    {
+        var screen = Runtime.Screen;
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        var logical = Math.Max(1, RL.GetScreenWidth());
+        screen.PixelRatio = width / (float)logical;
+        screen.Dpi = 96f * RL.GetWindowScaleDPI().X;
+        if (width == screen.Width && height == screen.Height) return false;
+        Runtime.MakeCurrent();
+        screen.SetSize(width, height);
+        return true;
+    }
+}

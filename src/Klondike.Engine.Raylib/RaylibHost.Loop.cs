@@ -1,0 +1,95 @@
+using RL = Raylib_cs.Raylib;
+
+namespace Klondike.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    private double _lastFrameTime;
+    private bool _wantFrame = true;
+    private bool _presentedThisFrame;
+    private bool _audioStarted;
+
+    private double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// Runs until the window is closed or <see cref="RequestClose"/> is called, then tells the game
+    /// it quits. Each turn: read input, and either run a frame (input arrived, work is due, or
+    /// something must be redrawn) or block until input, a due timer or posted work wakes the loop.
+    /// </summary>
+    public int Run()
+    {
+        _lastFrameTime = Now;
+        while (true)
+        {
+            RunPosted();
+            if (_closeRequested || RL.WindowShouldClose()) break;
+            if (PumpInput()) _wantFrame = true;
+            if (UpdateScreen()) { _wantFrame = true; _forcePresent = true; }
+
+            var untilWork = SecondsUntilWork();
+            if (!_wantFrame && untilWork > 0)
+            {
+                var woke = _waiter.Wait(untilWork);
+                RL.PollInputEvents();
+                if (PumpInput()) _wantFrame = true;
+                else if (woke == WakeReason.WindowEvent)
+                {
+                    // The window system spoke but not with input: an expose or a state change.
+                    // Redraw, since nothing else repaints a damaged window.
+                    _forcePresent = true;
+                    _wantFrame = true;
+                }
+                continue;
+            }
+
+            // Never faster than the target rate; vsync usually did this wait already.
+            var period = 1.0 / Math.Max(1, Runtime.Screen.TargetFrameRate);
+            var early = _lastFrameTime + period - Now;
+            if (early > 0.0005)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(early));
+                RL.PollInputEvents();
+                continue;
+            }
+
+            RunOneFrame();
+        }
+        Runtime.MakeCurrent();
+        Quit();
+        return 0;
+    }
+
+    private void RunOneFrame()
+    {
+        var now = Now;
+        var dt = (float)(now - _lastFrameTime);
+        _lastFrameTime = now;
+        _wantFrame = false;
+        _presentedThisFrame = false;
+        _audio.Update();
+        Frame(dt);
+        if (!_presentedThisFrame) RL.PollInputEvents();
+        // Sound starts after the first picture so that opening the device never delays the window.
+        if (!_audioStarted && FirstPresentSeconds != null)
+        {
+            _audioStarted = true;
+            _audio.Open();
+        }
+    }
+
+    /// <summary>Seconds until the next frame must run: 0 now, infinity when only input can wake the game.</summary>
+    private double SecondsUntilWork()
+    {
+        if (Runtime.InputState.HasActivity) return 0;
+        var since = Now - _lastFrameTime;
+        var best = double.PositiveInfinity;
+        if (Runtime.SecondsUntilNextWork() is { } work)
+        {
+            // A timed wait is met by a frame whose real step reaches it; the engine clamps one
+            // frame's game step, so never sleep past that clamp or game time would fall behind.
+            best = Math.Min(work, Clock.MaximumDeltaTime) - since;
+        }
+        if (_audio.SecondsUntilLoopEnds() is { } loop) best = Math.Min(best, loop);
+        return best <= 0.0005 ? 0 : best;
+    }
+}

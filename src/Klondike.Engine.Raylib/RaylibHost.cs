@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Klondike.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a real window through raylib, real time, real input and sound. The frame
+/// loop sleeps while nothing moves and wakes at once on input, on a due timer or on work posted
+/// from another thread (see <see cref="Run"/>).
+/// </summary>
+public sealed partial class RaylibHost : GameHost, IDisposable
+{
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly QuadRenderer _renderer;
+    private readonly IEventWaiter _waiter;
+    private readonly RaylibAudioDevice _audio;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private volatile bool _closeRequested;
+    private PendingScreenshot? _screenshot;
+    private bool _forcePresent = true;
+    private bool _disposed;
+
+    public RaylibHost(RaylibHostOptions options, ServiceRegistry services)
+        : base(services, options.RandomSeed)
+    {
+        Options = options;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        RL.SetWindowMinSize(270, 400);
+        _renderer = new QuadRenderer();
+        _waiter = EventWaiters.Create();
+        _audio = new RaylibAudioDevice(() => Runtime.Clock.UnscaledTimeAsDouble);
+        Runtime.Services.Add<IAudioDevice>(_audio);
+        UpdateScreen();
+        EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}), idle wait: {_waiter.Description}");
+    }
+
+    public RaylibHostOptions Options { get; }
+
+    /// <summary>Seconds from the host's creation to the first frame on screen, once there was one.</summary>
+    public double? FirstPresentSeconds { get; private set; }
+
+    /// <summary>Raised on the main thread right after the first frame reached the screen.</summary>
+    public event Action? FirstPresented;
+
+    /// <summary>Raised on the main thread when files are dropped on the window (after the engine's input saw them).</summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
+
+    /// <summary>Asks the loop to end; safe from any thread (signal handlers, timers).</summary>
+    public void RequestClose()
+    {
+        _closeRequested = true;
+        _waiter.Wake();
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread before the next frame; safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        _posted.Enqueue(action);
+        _waiter.Wake();
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> gets whether it was written. Main thread.</summary>
+    public void RequestScreenshot(string path, Action<bool>? done = null)
+    {
+        _screenshot = new PendingScreenshot(path, done);
+        _forcePresent = true;
+    }
+
+    protected override bool NeedsPresent() => _forcePresent || _screenshot != null;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _audio.Dispose();
+        _renderer.Dispose();
+        _waiter.Dispose();
+        if (RL.IsWindowReady()) RL.CloseWindow();
+    }
+
+    private void RunPosted()
+    {
+        while (_posted.TryDequeue(out var action))
+        {
+            Runtime.MakeCurrent();
+            try { action(); }
+            catch (Exception e) { EngineLog.Exception(e, "posted work"); }
+            _wantFrame = true;
+        }
+    }
+
+    private sealed record PendingScreenshot(string Path, Action<bool>? Done);
+}

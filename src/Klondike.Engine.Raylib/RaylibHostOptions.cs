@@ -1,0 +1,17 @@
+namespace Klondike.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "Klondike";
+
+    /// <summary>Window width in logical units (window coordinates; pixels on a normal-density display).</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 1170;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Seed of the engine's random source.</summary>
+    public int RandomSeed { get; init; } = Environment.TickCount;
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>The real executable, started with a temporary data folder; its log lines are collected as they come.</summary>
+internal sealed partial class DesktopApp : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = new();
+
+    private DesktopApp(Process process, string dataDir)
+    {
+        _process = process;
+        DataDir = dataDir;
+        process.OutputDataReceived += (_, e) => Collect(e.Data);
+        process.ErrorDataReceived += (_, e) => Collect(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataDir { get; }
+
+    public int Id => _process.Id;
+
+    public string Log { get { lock (_lines) return string.Join('\n', _lines); } }
+
+    public static string OutputFolder =>
+        typeof(DesktopApp).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "KlondikeDesktopOutput").Value!;
+
+    public static DesktopApp Start(params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "klondike-desktop-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var dll = Path.Combine(OutputFolder, "Klondike.dll");
+        Assert.True(File.Exists(dll), $"the desktop build is missing: {dll}");
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return new DesktopApp(Process.Start(info)!, dataDir);
+    }
+
+    /// <summary>Runs the executable to its end and returns its exit code and everything it printed.</summary>
+    public static (int Code, string Output) RunToEnd(TimeSpan timeout, params string[] args)
+    {
+        using var app = Start(args);
+        var code = app.WaitForExit(timeout);
+        return (code, app.Log);
+    }
+
+    public bool WaitForLine(string fragment, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            lock (_lines)
+                if (_lines.Any(l => l.Contains(fragment, StringComparison.Ordinal))) return true;
+            if (_process.HasExited) break;
+            Thread.Sleep(20);
+        }
+        lock (_lines) return _lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit within {timeout.TotalSeconds:0} s; log:\n{Log}");
+        }
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    public void Terminate() => Assert.Equal(0, kill(_process.Id, 15));
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private void Collect(string? line)
+    {
+        if (line == null) return;
+        lock (_lines) _lines.Add(line);
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+}

@@ -1,0 +1,86 @@
+using Klondike.Engine;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>The real game in a real window: drawn, dragged with real pointer events, photographed, closed by a signal.</summary>
+public sealed class ShowcaseWindowTests
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+
+    private static bool IsFelt(Color32 c) => Near(c, new Color32(0x1E, 0x6B, 0x3A, 255), 12);
+    private static bool IsBack(Color32 c) => c.B > c.R + 70 && c.B > c.G + 40;
+    private static bool IsFace(Color32 c) => c.R > 235 && c.G > 235 && c.B > 225;
+    private static bool Near(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    [DisplayFact]
+    public void A_dragged_card_follows_the_pointer_glides_home_and_SIGTERM_exits_cleanly()
+    {
+        Display.RequireTools();
+        using var app = DesktopApp.Start("--width", "540", "--height", "1170");
+        Assert.True(app.WaitForLine("first frame on screen", StartTimeout), "no first frame:\n" + app.Log);
+        var window = Display.FindWindow("Klondike", StartTimeout);
+        var shots = Path.Combine(app.DataDir, "shots");
+        Directory.CreateDirectory(shots);
+
+        var before = Display.Capture(window, Path.Combine(shots, "before.png"));
+        Assert.Equal((540, 1170), (before.Width, before.Height));
+        // Not blank: mostly felt, with white faces and blue backs on it.
+        Assert.InRange(before.Share(IsFelt), 0.5, 0.95);
+        Assert.True(before.Share(IsFace) > 0.03, "no card faces on screen");
+        Assert.True(before.Share(IsBack) > 0.02, "no card backs on screen");
+
+        // The face-down card of the lower, draggable row.
+        var card = before.Centroid(IsBack, before.Height / 2 - 150, before.Height - 100) ?? throw new Xunit.Sdk.XunitException("no face-down card in the lower row");
+        var target = (X: 400, Y: 1000);
+        Assert.True(IsFelt(before.At(target.X, target.Y)), "the drop area should be empty felt");
+
+        Display.XDoTool("mousemove", "--window", window, $"{card.X}", $"{card.Y}");
+        Pause();
+        Display.XDoTool("mousedown", "1");
+        Pause();
+        // Several moves a few frames apart, as a hand would; events inside one frame would merge.
+        for (var i = 1; i <= 6; i++)
+        {
+            var x = card.X + (target.X - card.X) * i / 6;
+            var y = card.Y + (target.Y - card.Y) * i / 6;
+            Display.XDoTool("mousemove", "--window", window, $"{x}", $"{y}");
+            Pause();
+        }
+        Pause();
+        var held = Display.Capture(window, Path.Combine(shots, "held.png"));
+        Assert.True(IsBack(held.At(target.X, target.Y)), $"the card did not follow the pointer: {held.At(target.X, target.Y)} at the drop point");
+        Assert.True(IsFelt(held.At(card.X, card.Y)), "the card's home should be empty while it is carried");
+
+        Display.XDoTool("mouseup", "1");
+        Thread.Sleep(700); // the glide home takes a quarter of a second
+        var after = Display.Capture(window, Path.Combine(shots, "after.png"));
+        Assert.True(IsFelt(after.At(target.X, target.Y)), "the card did not leave the drop point");
+        Assert.True(IsBack(after.At(card.X, card.Y)), "the card did not glide back home");
+
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(10)));
+        Assert.Contains("closed cleanly", app.Log);
+    }
+
+    [DisplayFact]
+    public void Screenshot_option_saves_the_window_and_exits_with_zero()
+    {
+        Assert.True(Display.Available, "no X display: DISPLAY is not set");
+        var file = Path.Combine(Path.GetTempPath(), $"klondike-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, log) = DesktopApp.RunToEnd(StartTimeout, "--width", "360", "--height", "780", "--screenshot", file, "--exit-after", "0.5");
+            Assert.True(code == 0, $"exit code {code}:\n{log}");
+            var shot = Screenshot.Load(file);
+            Assert.Equal((360, 780), (shot.Width, shot.Height));
+            Assert.True(shot.Share(IsFelt) > 0.5 && shot.Share(IsFace) > 0.03, "the screenshot does not show the table");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static void Pause() => Thread.Sleep(60);
+}
