@@ -33,6 +33,9 @@ public abstract partial class Graphic : UIBehaviour
         SetVisualsDirty();
     }
 
+    /// <summary>The colour multiplied into the element's quads when drawn.</summary>
+    internal virtual Color DrawColor => _color;
+
     /// <summary>Writes the element's quads in local units into <paramref name="mesh"/>.</summary>
     internal abstract void BuildGeometry(UIMesh mesh);
 
@@ -62,7 +65,7 @@ public abstract partial class Graphic : UIBehaviour
         PrepareDraw(m);
         EnsureGeometry();
         var tint = CurrentTint(unscaledTime);
-        var color = _color * tint;
+        var color = DrawColor * tint;
         color = color with { A = color.A * groupAlpha };
         if (color.A <= 0f) return;
         var clip = list.CurrentClip;
