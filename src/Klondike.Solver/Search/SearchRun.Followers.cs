@@ -1,0 +1,95 @@
+namespace Klondike.Solver;
+
+internal sealed partial class SearchRun
+{
+    private readonly ReachableCard[] _followerReach = new ReachableCard[Cards.Count];
+
+    /// <summary>
+    /// Pairs a step that leaves <paramref name="column"/> topped by a card with every step that can
+    /// at once lay on that card one of the two cards that fit it: from a column, the stock or a foundation.
+    /// </summary>
+    private void AddWithFollower(in Position before, SearchStep first, int column, int score)
+    {
+        var after = before;
+        first.ApplyTo(ref after);
+        var baseCard = after.ColumnTop(column);
+        var rank = Cards.Rank(baseCard) - 1;
+        if (rank < 1)
+            return;
+        var colour = Cards.IsRed(baseCard) ? 0 : 2;
+        var pileChanged = first.Kind is MoveKind.WasteToColumn or MoveKind.WasteToFoundation;
+        var reachable = pileChanged ? StockReach.Enumerate(after, _rules, _followerReach) : 0;
+        for (var suit = colour; suit < colour + 2; suit++)
+        {
+            var card = Cards.Id(suit, rank);
+            switch (_place[card])
+            {
+                case CardPlace.FaceUp when _column[card] != column:
+                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.ColumnToColumn, _column[card], column, after.ColumnLength(_column[card]) - _index[card]), score));
+                    break;
+                case CardPlace.Pile when pileChanged:
+                    for (var i = 0; i < reachable; i++)
+                    {
+                        if (after.PileCard(_followerReach[i].Index) == card)
+                            Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, _followerReach[i], column), score - _followerReach[i].Taps));
+                    }
+
+                    break;
+                case CardPlace.Pile when _reachSlot[card] >= 0:
+                    var reach = _reach[_reachSlot[card]];
+                    Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, reach, column), score - reach.Taps));
+                    break;
+                case CardPlace.FoundationTop when _options.AllowFoundationToColumn:
+                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, suit, column, 1), score));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Pairs a step that empties <paramref name="emptied"/> with every king that can move in.</summary>
+    private void AddWithKing(in Position before, SearchStep first, int emptied)
+    {
+        var after = before;
+        first.ApplyTo(ref after);
+        for (var suit = 0; suit < Cards.SuitCount; suit++)
+        {
+            var king = Cards.Id(suit, Cards.King);
+            switch (_place[king])
+            {
+                case CardPlace.FaceUp when _index[king] > 0:
+                    var from = _column[king];
+                    var score = ScoreEmptyColumn + (after.FaceDownCount(from) > 0 && after.FaceDownCount(from) == _index[king] ? 1000 : 0);
+                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.ColumnToColumn, from, emptied, after.ColumnLength(from) - _index[king]), score));
+                    break;
+                case CardPlace.Pile when _reachSlot[king] >= 0:
+                    var reach = _reach[_reachSlot[king]];
+                    Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, reach, emptied), ScoreEmptyColumn - reach.Taps));
+                    break;
+                case CardPlace.FoundationTop when _options.AllowFoundationToColumn:
+                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, suit, emptied, 1), ScoreFromFoundation));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A card brought down from its foundation goes with the step that lays a card on it, or with
+    /// the card below it on the foundation coming down in turn.
+    /// </summary>
+    private void AddFoundationMove(in Position before, int suit, int to)
+    {
+        var first = SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1);
+        AddWithFollower(before, first, to, ScoreFromFoundation);
+        var after = before;
+        first.ApplyTo(ref after);
+        var below = after.FoundationTop(suit);
+        if (Cards.Rank(below) == 1)
+            return;
+        for (var column = 0; column < Position.ColumnCount; column++)
+        {
+            var top = after.ColumnTop(column);
+            if (top >= 0 && Cards.FitsOn(below, top))
+                Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, suit, column, 1), ScoreFromFoundation));
+        }
+    }
+}

@@ -1,0 +1,67 @@
+namespace Klondike.Solver;
+
+internal sealed partial class SearchRun
+{
+    /// <summary>The player's moves from the start to a winnable position, then on to the win.</summary>
+    private List<Move> BuildPath(in Position end) => BuildPath(end, null, _autoCount);
+
+    private List<Move> BuildPath(in Position end, SearchMove? last, int lastAutoStart)
+    {
+        var moves = new List<Move>();
+        AddAutos(moves, _frames[0].AutoStart, _frames[0].AutoEnd);
+        for (var i = 1; i < _depth; i++)
+        {
+            _frames[i].Via.AppendTo(moves);
+            AddAutos(moves, _frames[i].AutoStart, _frames[i].AutoEnd);
+        }
+
+        if (last is { } move)
+        {
+            move.AppendTo(moves);
+            AddAutos(moves, lastAutoStart, _autoCount);
+        }
+
+        PlayOut(end, moves);
+        return moves;
+    }
+
+    private void AddAutos(List<Move> moves, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+            moves.Add(_autos[i]);
+    }
+
+    private void PlayOut(Position position, List<Move> moves)
+    {
+        while (!position.IsWon)
+        {
+            var played = false;
+            for (var column = 0; column < Position.ColumnCount && !played; column++)
+            {
+                var top = position.ColumnTop(column);
+                if (top < 0 || !position.FitsFoundation(top))
+                    continue;
+                position.RaiseFoundation(top);
+                position.RemoveFromColumn(column, 1);
+                moves.Add(Move.ColumnToFoundation(column));
+                played = true;
+            }
+
+            if (played)
+                continue;
+            var reachable = StockReach.Enumerate(position, _rules, _reach);
+            var best = -1;
+            for (var i = 0; i < reachable; i++)
+            {
+                if (position.FitsFoundation(position.PileCard(_reach[i].Index)) && (best < 0 || _reach[i].Taps < _reach[best].Taps))
+                    best = i;
+            }
+
+            if (best < 0)
+                throw new InvalidOperationException("A position judged winnable could not be played out.");
+            var step = SearchStep.FromPile(MoveKind.WasteToFoundation, _reach[best], 0);
+            step.AppendTo(moves);
+            step.ApplyTo(ref position);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Klondike.Solver;
+
+public enum StopReason
+{
+    None,
+    StateLimit,
+    TimeLimit,
+    Cancelled,
+}

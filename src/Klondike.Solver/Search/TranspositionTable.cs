@@ -1,0 +1,59 @@
+namespace Klondike.Solver;
+
+/// <summary>
+/// The set of positions already searched, by canonical hash: open addressing with linear probing,
+/// growing by doubling so that small searches stay small, never past its capacity limit.
+/// </summary>
+internal sealed class TranspositionTable
+{
+    private const int InitialBits = 14;
+    private ulong[] _slots = new ulong[1 << InitialBits];
+    private int _mask = (1 << InitialBits) - 1;
+    private readonly long _maxCount;
+
+    public TranspositionTable(long maxCount) => _maxCount = Math.Max(1, maxCount);
+
+    public long Count { get; private set; }
+
+    public bool IsFull => Count >= _maxCount;
+
+    public long Bytes => _slots.LongLength * sizeof(ulong);
+
+    /// <summary>Adds a hash (never 0); false when it was there already.</summary>
+    public bool Add(ulong hash)
+    {
+        var index = (int)(hash ^ (hash >> 32)) & _mask;
+        while (true)
+        {
+            var slot = _slots[index];
+            if (slot == hash)
+                return false;
+            if (slot == 0)
+                break;
+            index = (index + 1) & _mask;
+        }
+
+        _slots[index] = hash;
+        Count++;
+        // Three quarters full is where linear probing starts to slow down.
+        if (Count * 4 > _slots.LongLength * 3)
+            Grow();
+        return true;
+    }
+
+    private void Grow()
+    {
+        var old = _slots;
+        _slots = new ulong[old.Length * 2];
+        _mask = _slots.Length - 1;
+        foreach (var hash in old)
+        {
+            if (hash == 0)
+                continue;
+            var index = (int)(hash ^ (hash >> 32)) & _mask;
+            while (_slots[index] != 0)
+                index = (index + 1) & _mask;
+            _slots[index] = hash;
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using Klondike.Solver;
+
+namespace Klondike.Solver.Tests;
+
+public sealed class SolverTests
+{
+    /// <summary>
+    /// Built to be stuck: the face-up cards are the four twos and three kings, the aces and the
+    /// queens that would fit the kings lie face down, and nothing in the stock fits anywhere.
+    /// </summary>
+    private static readonly string[] StuckLayout =
+    [
+        "2S",
+        "AS 2C",
+        "AC AH 2H",
+        "AD QH QD 2D",
+        "QS QC 3S 4S KS",
+        "5S 6S 7S 8S 9S KC",
+        "3C 4C 5C 6C 7C 8C KH",
+    ];
+
+    private const string StuckStock = "10S JS 9C 10C JC 3H 4H 5H 6H 7H 8H 9H 10H JH 3D 4D 5D 6D 7D 8D 9D 10D JD KD";
+
+    /// <summary>Won in draw one only by bringing a card back down from a foundation.</summary>
+    private static readonly int[] NeedsFoundationToColumn =
+    [
+        32, 19, 6, 22, 7, 36, 4, 29, 3, 34, 21, 42, 51, 43, 48, 26, 47, 1, 16, 35, 15, 20, 14, 52, 44, 45,
+        31, 2, 38, 12, 25, 11, 37, 41, 23, 27, 9, 49, 39, 30, 10, 24, 46, 17, 13, 18, 5, 40, 28, 50, 8, 33,
+    ];
+
+    /// <summary>A deal whose search runs far past any small limit.</summary>
+    private static readonly int[] LongSearch = RandomDecks(2, 20240601)[1];
+
+    internal static int[] StuckDeck()
+    {
+        var entries = StuckLayout.SelectMany(column => column.Split(' ')).Concat(StuckStock.Split(' '))
+            .Select(text => Cards.TryParse(text, out var card) ? card + 1 : throw new FormatException(text));
+        return entries.ToArray();
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    public void A_stuck_deal_is_proven_lost(int draw, bool vegas)
+    {
+        var result = KlondikeSolver.Solve(StuckDeck(), new SolveOptions { Rules = new GameRules(draw, vegas) });
+
+        Assert.Equal(SolveOutcome.Lost, result.Outcome);
+        Assert.Empty(result.Moves);
+    }
+
+    [Fact]
+    public void A_deal_won_only_through_a_foundation_to_column_move()
+    {
+        var rules = GameRules.DrawOne;
+
+        var won = KlondikeSolver.Solve(NeedsFoundationToColumn, new SolveOptions { Rules = rules });
+        var without = KlondikeSolver.Solve(NeedsFoundationToColumn, new SolveOptions { Rules = rules, AllowFoundationToColumn = false });
+
+        Assert.Equal(SolveOutcome.Won, won.Outcome);
+        Assert.Contains(won.Moves, move => move.Kind == MoveKind.FoundationToColumn);
+        AssertWins(NeedsFoundationToColumn, rules, won.Moves);
+        Assert.Equal(SolveOutcome.Lost, without.Outcome);
+    }
+
+    [Fact]
+    public void Solutions_of_random_deals_replay_to_a_win_under_the_same_rules()
+    {
+        GameRules[] modes = [GameRules.DrawOne, GameRules.DrawThree, new(1, true), new(3, true)];
+        var decks = RandomDecks(300, 4711);
+        var won = new int[modes.Length];
+
+        Parallel.For(0, decks.Length, i =>
+        {
+            var rules = modes[i % modes.Length];
+            var result = KlondikeSolver.Solve(decks[i], new SolveOptions { Rules = rules, MaxStates = 20_000 });
+            if (result.Outcome != SolveOutcome.Won)
+                return;
+            AssertWins(decks[i], rules, result.Moves);
+            Interlocked.Increment(ref won[i % modes.Length]);
+        });
+
+        // A quarter of the deals per mode; most are won well inside the small limit.
+        Assert.All(won.Take(2), count => Assert.True(count > 40, $"only {count} of 75 won"));
+    }
+
+    [Fact]
+    public void A_cancelled_search_stops_undecided()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        var result = KlondikeSolver.Solve(LongSearch, new SolveOptions(), cancel.Token);
+
+        Assert.Equal(SolveOutcome.Unknown, result.Outcome);
+        Assert.Equal(StopReason.Cancelled, result.StopReason);
+    }
+
+    [Fact]
+    public void The_state_limit_bounds_the_search()
+    {
+        var result = KlondikeSolver.Solve(LongSearch, new SolveOptions { MaxStates = 5_000 });
+
+        Assert.Equal(SolveOutcome.Unknown, result.Outcome);
+        Assert.Equal(StopReason.StateLimit, result.StopReason);
+        Assert.Equal(5_000, result.Stats.States);
+    }
+
+    [Fact]
+    public void A_game_in_progress_is_solved_from_where_it_stands()
+    {
+        var position = new PositionBuilder()
+            .Column(0, "QS | KH").Column(1, "| KC QD").Column(2, "| KS").Column(3, "| KD")
+            .Waste("QH JS").Stock("QC")
+            .Build();
+
+        var result = KlondikeSolver.Solve(position, new SolveOptions { Rules = GameRules.DrawThree });
+
+        Assert.Equal(SolveOutcome.Won, result.Outcome);
+        var replay = position;
+        foreach (var move in result.Moves)
+            replay.Apply(move, GameRules.DrawThree);
+        Assert.True(replay.IsWon);
+    }
+
+    internal static void AssertWins(int[] deck, GameRules rules, IReadOnlyList<Move> moves)
+    {
+        var position = Position.Deal(deck);
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var problem = position.Check(moves[i], rules);
+            Assert.True(problem is null, $"move {i + 1} ({moves[i]}): {problem}");
+            position.Apply(moves[i], rules);
+        }
+
+        Assert.True(position.IsWon);
+    }
+
+    /// <summary>Random decks shuffled the way the game shuffles a random deal.</summary>
+    internal static int[][] RandomDecks(int count, int seed)
+    {
+        var random = new Random(seed);
+        return Enumerable.Range(0, count).Select(_ =>
+        {
+            var pool = Enumerable.Range(1, 52).ToList();
+            var deck = new int[52];
+            for (var i = 0; i < deck.Length; i++)
+            {
+                var at = random.Next(0, pool.Count);
+                deck[i] = pool[at];
+                pool.RemoveAt(at);
+            }
+
+            return deck;
+        }).ToArray();
+    }
+}
