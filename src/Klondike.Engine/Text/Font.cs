@@ -43,14 +43,18 @@ public sealed partial class Font : IDisposable
     /// <summary>True when some face of the family (bold or regular) draws the code point.</summary>
     public bool HasCharacter(int codepoint) => Find(_regular, codepoint, out _, out _) || Find(_bold, codepoint, out _, out _);
 
-    /// <summary>The face and glyph that draw a code point in the given weight. Cached: no allocation once seen.</summary>
+    /// <summary>The face and glyph that draw a code point in the given weight. Cached: no allocation once seen. Safe to call from several threads.</summary>
     public ResolvedGlyph Resolve(int codepoint, bool bold)
     {
         var cache = bold ? _boldGlyphs : _regularGlyphs;
-        if (cache.TryGetValue(codepoint, out var resolved)) return resolved;
-        resolved = ResolveUncached(codepoint, bold);
-        cache[codepoint] = resolved;
-        return resolved;
+        // One family serves every runtime of the process, and tests run runtimes on parallel threads.
+        lock (cache)
+        {
+            if (cache.TryGetValue(codepoint, out var resolved)) return resolved;
+            resolved = ResolveUncached(codepoint, bold);
+            cache[codepoint] = resolved;
+            return resolved;
+        }
     }
 
     private ResolvedGlyph ResolveUncached(int codepoint, bool bold)
