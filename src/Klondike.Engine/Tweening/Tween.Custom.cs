@@ -40,11 +40,8 @@ public readonly partial struct Tween
     }
 
     /// <summary>A jump of any 2D value (an anchored position, say): hops on y, see <see cref="TransformTweens.Jump"/>.</summary>
-    public static Tween Jump(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float jumpPower, int numJumps, float duration)
-    {
-        var t = CustomJump(TweenProperty.CustomVector2, getter, setter, new Vector4(endValue, 0, 0), jumpPower, numJumps, duration);
-        return t;
-    }
+    public static Tween Jump(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float jumpPower, int numJumps, float duration) =>
+        CustomJump(TweenProperty.CustomVector2, getter, setter, new Vector4(endValue, 0, 0), jumpPower, numJumps, duration);
 
     public static Tween Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float jumpPower, int numJumps, float duration) =>
         CustomJump(TweenProperty.CustomVector3, getter, setter, new Vector4(endValue, 0), jumpPower, numJumps, duration);
@@ -60,37 +57,38 @@ public readonly partial struct Tween
 
     private static Tween Custom(TweenProperty property, Delegate getter, Delegate setter, Vector4 end, float duration)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
+        CheckAccessors(getter, setter);
         var system = TweenSystem.Current;
-        var t = system.Create(property, TweenShape.Line, null, null, end, duration);
-        return system.Handle(WithAccessors(t, getter, setter));
+        return WithAccessors(system.Handle(system.Create(property, TweenShape.Line, null, null, end, duration)), getter, setter);
     }
 
     private static Tween CustomJump(TweenProperty property, Delegate getter, Delegate setter, Vector4 end, float jumpPower, int numJumps, float duration)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var tween = TweenSystem.Current.CreateJump(property, null, null, end, jumpPower, numJumps, duration);
-        WithAccessors(tween.Live as Tweener, getter, setter);
-        return tween;
+        CheckAccessors(getter, setter);
+        return WithAccessors(TweenSystem.Current.CreateJump(property, null, null, end, jumpPower, numJumps, duration), getter, setter);
     }
 
     private static Tween CustomSwing(TweenProperty property, TweenShape shape, Delegate getter, Delegate setter, float duration,
         Vector3 vector, int vibrato, float variation, bool fadeOut, int? seed)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
+        CheckAccessors(getter, setter);
         var tween = TweenSystem.Current.CreateSwing(property, shape, null, null, duration, vector, vibrato, variation, fadeOut, seed);
-        WithAccessors(tween.Live as Tweener, getter, setter);
-        return tween;
+        return WithAccessors(tween, getter, setter);
     }
 
-    private static Tweener? WithAccessors(Tweener? t, Delegate getter, Delegate setter)
+    private static void CheckAccessors(Delegate getter, Delegate setter)
     {
-        if (t == null) return null;
-        t.Getter = getter;
-        t.Setter = setter;
-        return t;
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+    }
+
+    private static Tween WithAccessors(Tween tween, Delegate getter, Delegate setter)
+    {
+        if (tween.Live is Tweener t)
+        {
+            t.Getter = getter;
+            t.Setter = setter;
+        }
+        return tween;
     }
 }

@@ -141,12 +141,12 @@ internal abstract partial class TweenCore
     /// <summary>Runs a callback; false when the tween ended or was moved elsewhere meanwhile.</summary>
     internal bool Fire(Action? callback, int generation, int serial)
     {
-        if (LifeEnded) return false;
+        if (!IsCurrent(generation, serial)) return false;
         if (callback != null && System.RewindDepth == 0)
         {
             try { callback(); }
             catch (Exception e) { EngineLog.Exception(e, $"tween callback on '{Target ?? Id}'"); }
         }
-        return Generation == generation && _serial == serial && !LifeEnded;
+        return IsCurrent(generation, serial);
     }
 }
