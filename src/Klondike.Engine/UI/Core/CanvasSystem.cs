@@ -18,19 +18,6 @@ public sealed partial class CanvasSystem : IRuntimeAware, IFrameSystem, IOverlay
     private static readonly Comparison<Canvas> s_bySortOrder = (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.InstanceId.CompareTo(b.InstanceId);
 
-    private static readonly Lazy<Font> s_shippedFont = new(() => Font.LoadDefault(message => EngineLog.Error(message)));
-    private Font? _defaultFont;
-    private GlyphAtlas? _atlas;
-
-    /// <summary>
-    /// The font of texts that name none; the shipped family unless set. The shipped family is loaded
-    /// once per process and only read afterwards; each runtime rasterises into its own atlas.
-    /// </summary>
-    public Font DefaultFont { get => _defaultFont ??= s_shippedFont.Value; set => _defaultFont = value; }
-
-    /// <summary>The glyph atlas every interface text of this runtime draws from.</summary>
-    public GlyphAtlas Atlas => _atlas ??= new GlyphAtlas();
-
     internal Runtime Runtime => _runtime ?? throw new InvalidOperationException("the canvas system is not attached");
 
     public int OverlayOrder => 0;

@@ -38,7 +38,7 @@ public sealed partial class Label
         return new TextSettings
         {
             Text = _text,
-            Font = _font ?? OwnerRuntime.GetSystem<CanvasSystem>().DefaultFont,
+            Font = _font ?? OwnerRuntime.GetSystem<TextResources>().DefaultFont,
             Size = _fontSize,
             PixelsPerUnit = _pixelsPerUnit,
             Color = Color with { A = 1f },
@@ -71,7 +71,7 @@ public sealed partial class Label
         if (!Attached || IsDestroyed) return;
         if (_layout == null)
         {
-            _layout = new TextLayout(OwnerRuntime.GetSystem<CanvasSystem>().Atlas);
+            _layout = new TextLayout(OwnerRuntime.GetSystem<TextResources>().Atlas);
             _pixelsPerUnit = MeasurePixelsPerUnit(Transform.LocalToWorldMatrix);
         }
         var settings = CurrentSettings();

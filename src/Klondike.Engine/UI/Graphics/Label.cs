@@ -27,7 +27,7 @@ public sealed partial class Label : Graphic, ILayoutElement
 
     public string Text { get => _text; set => Set(ref _text, value ?? "", layout: true); }
 
-    /// <summary>The family to draw with; null uses the canvas system's default font.</summary>
+    /// <summary>The family to draw with; null: the runtime's default font (<see cref="TextResources.DefaultFont"/>).</summary>
     public Font? Font { get => _font; set { if (!ReferenceEquals(_font, value)) { _font = value; Changed(layout: true); } } }
 
     /// <summary>Em size in canvas units.</summary>
