@@ -2,5 +2,5 @@ namespace Klondike.Cli;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => CliApp.Run(args, Console.Out, Console.Error);
 }
