@@ -1,0 +1,18 @@
+namespace Klondike.EngineBench;
+
+public static class Scenarios
+{
+    public static IReadOnlyList<IScenario> All { get; } =
+    [
+        new TableTweensScenario(),
+        new TweenChurnScenario(),
+        new SequenceLoopScenario(),
+    ];
+
+    public static IScenario? Find(string name)
+    {
+        foreach (var s in All)
+            if (string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase)) return s;
+        return null;
+    }
+}
