@@ -51,11 +51,7 @@ public static partial class TweenHandleExtensions
         }
 
         /// <summary>An id to find the tween by (<see cref="TweenSystem.Kill"/> and friends match targets and ids).</summary>
-        public T SetId(object? id)
-        {
-            if (tween.Live is { } c) c.Id = id;
-            return tween;
-        }
+        public T SetId(object? id) => tween.With(static (c, v) => c.Id = v, id);
 
         /// <summary>
         /// What the tween is filed under, and the object it dies with (a transform's game object, or
@@ -79,44 +75,27 @@ public static partial class TweenHandleExtensions
         }
 
         /// <summary>Whether the tween ends when it completes (the default), or stays to be restarted until killed.</summary>
-        public T SetAutoKill(bool autoKill = true)
-        {
-            if (tween.Live is { } c) c.AutoKill = autoKill;
-            return tween;
-        }
+        public T SetAutoKill(bool autoKill = true) => tween.With(static (c, v) => c.AutoKill = v, autoKill);
 
         /// <summary>Called once, when the delay is over and the tween takes its start value.</summary>
-        public T OnStart(Action? callback)
-        {
-            if (tween.Live is { } c) c.StartCallback = callback;
-            return tween;
-        }
+        public T OnStart(Action? callback) => tween.With(static (c, v) => c.StartCallback = v, callback);
 
         /// <summary>Called every time the tween has written new values.</summary>
-        public T OnUpdate(Action? callback)
-        {
-            if (tween.Live is { } c) c.UpdateCallback = callback;
-            return tween;
-        }
+        public T OnUpdate(Action? callback) => tween.With(static (c, v) => c.UpdateCallback = v, callback);
 
         /// <summary>Called at the end of each cycle of a looping tween (and of the only cycle otherwise).</summary>
-        public T OnStepComplete(Action? callback)
-        {
-            if (tween.Live is { } c) c.StepCompleteCallback = callback;
-            return tween;
-        }
+        public T OnStepComplete(Action? callback) => tween.With(static (c, v) => c.StepCompleteCallback = v, callback);
 
-        /// <summary>Called once when the tween reaches its end, by time or by <c>Complete()</c>; not when killed.</summary>
-        public T OnComplete(Action? callback)
-        {
-            if (tween.Live is { } c) c.CompleteCallback = callback;
-            return tween;
-        }
+        /// <summary>Called when the tween reaches its end, by time or by <c>Complete()</c>; not when killed. (Inside a looping sequence, every cycle of the sequence.)</summary>
+        public T OnComplete(Action? callback) => tween.With(static (c, v) => c.CompleteCallback = v, callback);
 
         /// <summary>Called when the tween ends for any reason but the death of its object.</summary>
-        public T OnKill(Action? callback)
+        public T OnKill(Action? callback) => tween.With(static (c, v) => c.KillCallback = v, callback);
+
+        /// <summary>Applies an option to a live tween; the lambdas are static, so this allocates nothing.</summary>
+        private T With<TValue>(Action<TweenCore, TValue> apply, TValue value)
         {
-            if (tween.Live is { } c) c.KillCallback = callback;
+            if (tween.Live is { } c) apply(c, value);
             return tween;
         }
 

@@ -198,6 +198,45 @@ public class SequenceTests
     }
 
     [Fact]
+    public void PrependingMovesEverythingLater()
+    {
+        var f = new TweenFixture();
+        var t = f.Make();
+        var s = Sequence.Create()
+            .AppendCallback(f.Note("was first"))
+            .Append(t.MoveX(1, 0.1f).SetEase(Ease.Linear))
+            .PrependInterval(0.1f)
+            .Prepend(t.MoveY(1, 0.1f).SetEase(Ease.Linear));
+        Assert.Equal(0.3f, s.Duration, 5);
+        f.Frames(9); // 0.15: in the interval, after the prepended move
+        Assert.Equal(new Vector3(0, 1, 0), t.Position);
+        Assert.Empty(f.Log);
+        f.Frames(6); // 0.25
+        Assert.Equal(["was first"], f.Log);
+        TweenFixture.Near(0.5f, t.Position.X);
+    }
+
+    [Fact]
+    public void AKeptSequenceRestartsFromItsStart()
+    {
+        var f = new TweenFixture();
+        var t = f.Make();
+        var s = Sequence.Create()
+            .Append(t.MoveX(2, 0.1f).SetEase(Ease.Linear))
+            .AppendCallback(f.Note("end"))
+            .SetAutoKill(false);
+        f.Run(0.2f);
+        Assert.True(s.IsComplete);
+        s.Restart();
+        Assert.Equal(0f, t.Position.X); // back at the start, quietly
+        Assert.Equal(["end"], f.Log);
+        f.Frames(3);
+        TweenFixture.Near(1f, t.Position.X);
+        f.Run(0.1f);
+        Assert.Equal(["end", "end"], f.Log);
+    }
+
+    [Fact]
     public void DelayedCallsWaitOnTheirClock()
     {
         var f = new TweenFixture();
