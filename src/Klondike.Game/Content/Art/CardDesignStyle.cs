@@ -11,4 +11,11 @@ public sealed record CardDesignStyle(
     Color[] SuitColors,
     Color[] TextColors,
     PortraitPalette[] Portraits,
-    bool HasFaceIcons = true);
+    bool HasFaceIcons = true)
+{
+    /// <summary>An ornamental frame line inside the card's edge; fully transparent for none.</summary>
+    public Color FrameLine { get; init; } = Color.Clear;
+
+    /// <summary>Suit icons get a soft sheen across their upper half.</summary>
+    public bool GlossyIcons { get; init; }
+}

@@ -34,6 +34,31 @@ public static class CardDesignStyles
         new(Hex(0x30253A), Hex(0x74439A), Hex(0x432460), Hex(0xD8B160), Hex(0x2EA57B), Hex(0x9A4526), Skin, Ink),
     ];
 
+    // The traditional court colours: red, royal blue and yellow on every suit, told apart by their jewels.
+    private static readonly PortraitPalette[] Heritage =
+    [
+        new(Hex(0xF3EBDD), Hex(0x2D4C9E), Hex(0x1B2F6B), Hex(0xF0C23B), Hex(0xD23A32), Hex(0x2B2B2B), Skin, Ink),
+        new(Hex(0xF3EBDD), Hex(0xD23A32), Hex(0x8E1F1F), Hex(0xF0C23B), Hex(0x2D4C9E), Hex(0x5A3A22), Skin, Ink),
+        new(Hex(0xF3EBDD), Hex(0xD23A32), Hex(0x8E1F1F), Hex(0xF0C23B), Hex(0x2E8B57), Hex(0xB5832E), Skin, Ink),
+        new(Hex(0xF3EBDD), Hex(0x2D4C9E), Hex(0x1B2F6B), Hex(0xF0C23B), Hex(0xD23A32), Hex(0x8A3B1F), Skin, Ink),
+    ];
+
+    private static readonly PortraitPalette[] Sepia =
+    [
+        new(Hex(0xEFE2C8), Hex(0x5B4636), Hex(0x3A2C22), Hex(0xC9A15A), Hex(0x8E2F2A), Hex(0x3B2F28), Hex(0xF0D2B0), Hex(0x2E241E)),
+        new(Hex(0xEFE2C8), Hex(0x4F5B3A), Hex(0x323A24), Hex(0xC9A15A), Hex(0x8E2F2A), Hex(0x6B4A2E), Hex(0xF0D2B0), Hex(0x2E241E)),
+        new(Hex(0xEFE2C8), Hex(0x8E3A2F), Hex(0x5C2119), Hex(0xC9A15A), Hex(0x3A4F6B), Hex(0xA87A3C), Hex(0xF0D2B0), Hex(0x2E241E)),
+        new(Hex(0xEFE2C8), Hex(0x7A5230), Hex(0x4E331C), Hex(0xC9A15A), Hex(0x3A4F6B), Hex(0x7E3E22), Hex(0xF0D2B0), Hex(0x2E241E)),
+    ];
+
+    private static readonly PortraitPalette[] Jewel =
+    [
+        new(Hex(0xDDEFF0), Hex(0x14707A), Hex(0x0A4349), Hex(0xE9B949), Hex(0xE8574A), Hex(0x22303A), Skin, Ink),
+        new(Hex(0xE6EFD8), Hex(0x3E7D2E), Hex(0x234A19), Hex(0xE9B949), Hex(0xC23A8A), Hex(0x5E3B24), Skin, Ink),
+        new(Hex(0xF9E3E8), Hex(0xB8235A), Hex(0x731338), Hex(0xE9B949), Hex(0x1C8FA0), Hex(0xD7A13F), Skin, Ink),
+        new(Hex(0xFBEBD9), Hex(0xD9731F), Hex(0x8F4510), Hex(0xE9B949), Hex(0x3453B8), Hex(0x7A2E1C), Skin, Ink),
+    ];
+
     private static CardDesignStyle Make(string name, uint top, uint bottom, uint border, uint black, uint red, PortraitPalette[] portraits, bool faces = true) =>
         new(name, Hex(top), Hex(bottom), Hex(border),
             [Hex(black), Hex(black), Hex(red), Hex(red)], [Hex(black), Hex(red)], portraits, faces);
@@ -46,16 +71,16 @@ public static class CardDesignStyles
     [
         Make("Classic", 0xFFFFFF, 0xF7F5F0, 0xCFCAC0, 0x1D2230, 0xD22F3C, Classic),
         Make("Simple", 0xFFFFFF, 0xF7F5F0, 0xCFCAC0, 0x1D2230, 0xD22F3C, Classic, faces: false),
-        Make("Ivory", 0xFFFCF3, 0xF4EEDC, 0xD2C6A8, 0x2A2A33, 0xC02838, Classic),
-        FourColour("Four colour", Classic),
+        Make("Heritage", 0xFFFCF3, 0xF4EEDC, 0xD2C6A8, 0x2A2A33, 0xC02838, Heritage) with { FrameLine = Hex(0xC8B58A) },
+        FourColour("Four colour", Jewel),
         Make("Pastel", 0xFFFFFF, 0xF5F3F7, 0xD6D0DA, 0x3D4660, 0xE0606C, Pastel),
-        Make("Noir", 0xFBFAF8, 0xEDEBE6, 0xBDB7AC, 0x111318, 0xC7293A, Noir),
-        Make("Parchment", 0xFBF3E1, 0xEEDFC0, 0xC9B48A, 0x3A2C22, 0xA8262F, Classic),
-        Make("Royal", 0xFFFFFF, 0xF1F4FA, 0xC5CCDA, 0x1B2A4E, 0xC2263A, Noir),
-        Make("Rose", 0xFFF9F8, 0xF8ECEA, 0xE0C9C6, 0x3A2D33, 0xD14B5E, Pastel),
-        Make("Mint", 0xFAFFFC, 0xEAF5EF, 0xC3D9CC, 0x1F3A33, 0xD4474F, Pastel),
-        Make("Slate", 0xF8F9FB, 0xE9ECF1, 0xBFC6D1, 0x26303F, 0xCC3344, Noir),
-        Make("Gilded", 0xFFFDF6, 0xF6EDD6, 0xD8B86A, 0x1D1B1A, 0xB8222F, Noir),
+        Make("Noir", 0xFBFAF8, 0xEDEBE6, 0xBDB7AC, 0x111318, 0xC7293A, Noir) with { GlossyIcons = true },
+        Make("Parchment", 0xFBF3E1, 0xEEDFC0, 0xC9B48A, 0x3A2C22, 0xA8262F, Sepia) with { FrameLine = Hex(0x9C7B4B, 0.8f) },
+        Make("Royal", 0xFFFFFF, 0xF1F4FA, 0xC5CCDA, 0x1B2A4E, 0xC2263A, Heritage) with { FrameLine = Hex(0x1B2A4E, 0.55f), GlossyIcons = true },
+        Make("Rose", 0xFFF9F8, 0xF8ECEA, 0xE0C9C6, 0x3A2D33, 0xD14B5E, Pastel) with { FrameLine = Hex(0xE3A9B0) },
+        Make("Jewel", 0xFAFFFC, 0xEAF5EF, 0xC3D9CC, 0x1F3A33, 0xD4474F, Jewel) with { GlossyIcons = true },
+        Make("Slate", 0xF8F9FB, 0xE9ECF1, 0xBFC6D1, 0x26303F, 0xCC3344, Noir) with { FrameLine = Hex(0x8D97A8, 0.7f) },
+        Make("Gilded", 0xFFFDF6, 0xF6EDD6, 0xD8B86A, 0x1D1B1A, 0xB8222F, Noir) with { FrameLine = Hex(0xC9A24B), GlossyIcons = true },
     ];
 
     public static int Count => Styles.Length;

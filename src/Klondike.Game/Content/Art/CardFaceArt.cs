@@ -17,6 +17,11 @@ public static class CardFaceArt
         c.Fill(CardOutline(1.6f), ArtPaint.Linear(new Vector2(0, 0), new Vector2(CardWidth * 0.25f, CardHeight), style.FaceTop, style.FaceBottom));
         // A faint inner highlight gives the paper edge a little thickness.
         c.Stroke(CardOutline(3.2f), 1.2f, Color.White.WithAlpha(0.55f));
+        if (style.FrameLine.A > 0)
+        {
+            c.Stroke(CardOutline(9f), 1.6f, style.FrameLine);
+            c.Stroke(CardOutline(12.5f), 0.8f, style.FrameLine.WithAlpha(style.FrameLine.A * 0.6f));
+        }
         return c.ToTexture("card_face");
     }
 
@@ -37,6 +42,12 @@ public static class CardFaceArt
         var shape = SuitShapes.Placed(suit, SuitIconSize / 2f, SuitIconSize / 2f, size);
         c.Fill(shape, ArtPaint.Linear(new Vector2(0, SuitIconSize * 0.1f), new Vector2(0, SuitIconSize * 0.95f),
             ArtColor.Lighter(ink, 0.10f), ArtColor.Darker(ink, 0.12f)));
+        if (style.GlossyIcons)
+        {
+            // A sheen over the upper half, painted only where the icon already has ink.
+            var sheen = ArtPath.Ellipse(SuitIconSize * 0.42f, SuitIconSize * 0.22f, SuitIconSize * 0.52f, SuitIconSize * 0.34f);
+            c.Fill(sheen, ArtPaint.Linear(new Vector2(0, 0), new Vector2(0, SuitIconSize * 0.56f), Color.White.WithAlpha(0.42f), Color.White.WithAlpha(0f)), mode: BlendMode.Atop);
+        }
         return c.ToTexture("suit_" + suit);
     }
 }
