@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using ArtPreview;
 using Klondike.Engine;
@@ -6,9 +7,15 @@ using Klondike.Game.Content.Art;
 
 // Renders every piece of the game's procedural art to PNG files, plus contact sheets, so the art
 // can be judged by eye. Usage: ArtPreview [output folder] [window width] [window height]
+//                          or: ArtPreview --bench [window width] [window height]
+var width = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BackgroundArt.DefaultWidth;
+var height = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : BackgroundArt.DefaultHeight;
+if (args.Length > 0 && args[0] == "--bench")
+{
+    Bench.Run(width, height);
+    return;
+}
 var outDir = args.Length > 0 ? args[0] : "art-preview";
-var width = args.Length > 1 ? int.Parse(args[1]) : BackgroundArt.DefaultWidth;
-var height = args.Length > 2 ? int.Parse(args[2]) : BackgroundArt.DefaultHeight;
 Directory.CreateDirectory(outDir);
 void Save(Texture2D t, string name) => File.WriteAllBytes(Path.Combine(outDir, name + ".png"), PngCodec.Encode(t));
 

@@ -9,35 +9,56 @@ public sealed partial class ArtCanvas
     /// A soft blur close to a Gaussian of the given radius: three box passes each way, every pass
     /// a running sum, so the cost does not grow with the radius.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(float radius)
     {
         if (radius < 0.5f) return;
-        // Three boxes of width w have the variance of a Gaussian with sigma ≈ radius / 2.
-        var sigma = radius / 2f;
-        var box = Math.Max(1, (int)MathF.Round(MathF.Sqrt(4f * sigma * sigma + 1f) / 2f));
-        var line = new Vector4[Math.Max(Width, Height)];
-        var temp = new Vector4[line.Length];
+        var box = BoxRadius(radius);
+        var plane = new float[_pixels.Length];
+        for (var channel = 0; channel < 4; channel++)
+        {
+            for (var i = 0; i < plane.Length; i++) plane[i] = _pixels[i][channel];
+            BlurPlane(plane, box);
+            for (var i = 0; i < plane.Length; i++) _pixels[i][channel] = plane[i];
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Blur"/> for a shadow: only the alpha is blurred and the colour becomes black,
+    /// a quarter of the work of a full blur.
+    /// </summary>
+    public void BlurShadow(float radius)
+    {
+        var alpha = new float[_pixels.Length];
+        for (var i = 0; i < alpha.Length; i++) alpha[i] = _pixels[i].W;
+        if (radius >= 0.5f) BlurPlane(alpha, BoxRadius(radius));
+        for (var i = 0; i < alpha.Length; i++) _pixels[i] = new Vector4(0, 0, 0, alpha[i]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BlurPlane(float[] plane, int box)
+    {
+        var line = new float[Math.Max(Width, Height)];
+        var temp = new float[line.Length];
         for (var pass = 0; pass < 3; pass++)
         {
-            for (var y = 0; y < Height; y++) BoxLine(Row(y), temp, box);
+            for (var y = 0; y < Height; y++) BoxLine(plane.AsSpan(y * Width, Width), temp, box);
             for (var x = 0; x < Width; x++)
             {
                 var col = line.AsSpan(0, Height);
-                for (var y = 0; y < Height; y++) col[y] = _pixels[y * Width + x];
+                for (var y = 0; y < Height; y++) col[y] = plane[y * Width + x];
                 BoxLine(col, temp, box);
-                for (var y = 0; y < Height; y++) _pixels[y * Width + x] = col[y];
+                for (var y = 0; y < Height; y++) plane[y * Width + x] = col[y];
             }
         }
     }
 
     // Averages each sample with r neighbours either side; samples beyond the ends count as clear.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BoxLine(Span<Vector4> data, Vector4[] temp, int r)
+    private static void BoxLine(Span<float> data, float[] temp, int r)
     {
         var n = data.Length;
         var scale = 1f / (2 * r + 1);
-        var sum = Vector4.Zero;
+        var sum = 0f;
         for (var i = 0; i < Math.Min(r, n); i++) sum += data[i];
         for (var i = 0; i < n; i++)
         {
@@ -46,6 +67,13 @@ public sealed partial class ArtCanvas
             if (i - r >= 0) sum -= data[i - r];
         }
         temp.AsSpan(0, n).CopyTo(data);
+    }
+
+    // Three boxes of half-width r have the variance of a Gaussian with sigma ≈ radius / 2.
+    private static int BoxRadius(float radius)
+    {
+        var sigma = radius / 2f;
+        return Math.Max(1, (int)MathF.Round(MathF.Sqrt(4f * sigma * sigma + 1f) / 2f));
     }
 
     /// <summary>Multiplies every pixel's colour and alpha by a tint (a shadow from a black shape, a faded copy).</summary>

@@ -30,7 +30,7 @@ public sealed partial class ArtCanvas
         var coverage = CoverageRow(x1 - x0);
         for (var row = 0; row < y1 - y0; row++)
         {
-            _rasterizer.ResolveRow(row, coverage, rule);
+            Rasterizer.ResolveRow(row, coverage, rule);
             brush.Paint(this, y0 + row, x0, coverage);
         }
     }
@@ -44,27 +44,65 @@ public sealed partial class ArtCanvas
         var (x0, y0, x1, y1) = Bounds(pieces, _clip);
         if (x1 <= x0 || y1 <= y0) return;
         int w = x1 - x0, h = y1 - y0;
-        if (_union.Length < w * h) _union = new float[w * h];
-        var union = _union.AsSpan(0, w * h);
-        union.Clear();
-        var single = new List<ArtPath.Contour>(1) { default };
-        var window = new ClipRect(x0, y0, x1, y1);
-        foreach (var piece in pieces)
-        {
-            single[0] = piece;
-            var (px0, py0, px1, py1) = Rasterize(single, window);
-            if (px1 <= px0) continue;
-            var coverage = CoverageRow(px1 - px0);
-            for (var row = 0; row < py1 - py0; row++)
-            {
-                _rasterizer.ResolveRow(row, coverage, FillRule.NonZero);
-                var target = union.Slice((py0 + row - y0) * w + (px0 - x0), px1 - px0);
-                for (var i = 0; i < target.Length; i++) target[i] = MathF.Max(target[i], coverage[i]);
-            }
-        }
+        var union = UnionWindow(w * h);
+        foreach (var piece in pieces) UnionPiece(piece, union, x0, y0, x1, y1);
 
         var brush = new Brush(this, paint, opacity, mode);
         for (var row = 0; row < h; row++) brush.Paint(this, y0 + row, x0, union.Slice(row * w, w));
+    }
+
+    // Rasterizes one convex piece band by band, each band only as wide as the piece is there, so a
+    // long diagonal line costs its own area rather than its whole bounding box.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void UnionPiece(ArtPath.Contour piece, Span<float> union, int x0, int y0, int x1, int y1)
+    {
+        const int bandHeight = 16;
+        var pts = piece.Points;
+        float minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in pts) { minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y); }
+        var top = Math.Max(y0, (int)MathF.Floor(minY));
+        var bottom = Math.Min(y1, (int)MathF.Ceiling(maxY) + 1);
+        var w = x1 - x0;
+        for (var by = top; by < bottom; by += bandHeight)
+        {
+            var byEnd = Math.Min(bottom, by + bandHeight);
+            // The piece's horizontal extent within the band, from its edges clipped to the band.
+            float minX = float.MaxValue, maxX = float.MinValue;
+            for (var i = 0; i < pts.Length; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Length];
+                if (MathF.Max(a.Y, b.Y) < by || MathF.Min(a.Y, b.Y) > byEnd) continue;
+                var (ca, cb) = (a, b);
+                if (a.Y != b.Y)
+                {
+                    var ta = Math.Clamp((by - a.Y) / (b.Y - a.Y), 0, 1);
+                    var tb = Math.Clamp((byEnd - a.Y) / (b.Y - a.Y), 0, 1);
+                    ca = Vector2.Lerp(a, b, ta);
+                    cb = Vector2.Lerp(a, b, tb);
+                }
+                minX = MathF.Min(minX, MathF.Min(ca.X, cb.X));
+                maxX = MathF.Max(maxX, MathF.Max(ca.X, cb.X));
+            }
+            var bx0 = Math.Max(x0, (int)MathF.Floor(minX));
+            var bx1 = Math.Min(x1, (int)MathF.Ceiling(maxX) + 1);
+            if (bx1 <= bx0) continue;
+
+            Rasterizer.Reset(bx1 - bx0, byEnd - by);
+            for (var i = 0; i < pts.Length; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Length];
+                Rasterizer.AddEdge(a.X - bx0, a.Y - by, b.X - bx0, b.Y - by);
+            }
+            var coverage = CoverageRow(bx1 - bx0);
+            for (var row = 0; row < byEnd - by; row++)
+            {
+                Rasterizer.ResolveRow(row, coverage, FillRule.NonZero);
+                var target = union.Slice((by + row - y0) * w + (bx0 - x0), bx1 - bx0);
+                for (var i = 0; i < target.Length; i++) target[i] = MathF.Max(target[i], coverage[i]);
+            }
+        }
     }
 
     // A paint made ready for one fill: its colour when uniform, or its sampling step across a row.
@@ -108,7 +146,7 @@ public sealed partial class ArtCanvas
                 return;
             }
 
-            var samples = canvas.SampleRow(dst.Length);
+            var samples = SampleRow(dst.Length);
             _paint.SampleRow(Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), _toDrawing), _step, samples);
             for (var i = 0; i < dst.Length; i++)
             {
@@ -132,7 +170,7 @@ public sealed partial class ArtCanvas
             dst[..x0].Clear();
             dst[x1..].Clear();
             var coverage = CoverageRow(x1 - x0);
-            _rasterizer.ResolveRow(y - y0, coverage, rule);
+            Rasterizer.ResolveRow(y - y0, coverage, rule);
             var inside = dst[x0..x1];
             for (var i = 0; i < inside.Length; i++)
             {
@@ -149,7 +187,7 @@ public sealed partial class ArtCanvas
         var (x0, y0, x1, y1) = Bounds(contours, clip);
         if (x1 <= x0 || y1 <= y0) return (0, 0, 0, 0);
 
-        _rasterizer.Reset(x1 - x0, y1 - y0);
+        Rasterizer.Reset(x1 - x0, y1 - y0);
         foreach (var c in contours)
         {
             var pts = c.Points;
@@ -157,7 +195,7 @@ public sealed partial class ArtCanvas
             {
                 var a = pts[i];
                 var b = pts[(i + 1) % pts.Length];
-                _rasterizer.AddEdge(a.X - x0, a.Y - y0, b.X - x0, b.Y - y0);
+                Rasterizer.AddEdge(a.X - x0, a.Y - y0, b.X - x0, b.Y - y0);
             }
         }
         return (x0, y0, x1, y1);

@@ -16,10 +16,6 @@ public sealed partial class ArtCanvas
     private const float CurveTolerance = 0.06f;
     private readonly Vector4[] _pixels;
     private readonly Stack<(Matrix3x2 Transform, ClipRect Clip)> _saved = new();
-    private readonly CoverageRasterizer _rasterizer = new();
-    private float[] _coverage = [];
-    private Vector4[] _samples = [];
-    private float[] _union = [];
     private ClipRect _clip;
 
     private readonly record struct ClipRect(int X0, int Y0, int X1, int Y1);
@@ -154,15 +150,28 @@ public sealed partial class ArtCanvas
         [.03125f, .53125f, .15625f, .65625f, .78125f, .28125f, .90625f, .40625f,
          .21875f, .71875f, .09375f, .59375f, .96875f, .46875f, .84375f, .34375f];
 
-    private Span<Vector4> SampleRow(int width)
+    private static CoverageRasterizer Rasterizer => ArtScratch.Current.Rasterizer;
+
+    private static Span<Vector4> SampleRow(int width)
     {
-        if (_samples.Length < width) _samples = new Vector4[width];
-        return _samples.AsSpan(0, width);
+        var scratch = ArtScratch.Current;
+        if (scratch.Samples.Length < width) scratch.Samples = new Vector4[width];
+        return scratch.Samples.AsSpan(0, width);
     }
 
-    private Span<float> CoverageRow(int width)
+    private static Span<float> CoverageRow(int width)
     {
-        if (_coverage.Length < width) _coverage = new float[width];
-        return _coverage.AsSpan(0, width);
+        var scratch = ArtScratch.Current;
+        if (scratch.Coverage.Length < width) scratch.Coverage = new float[width];
+        return scratch.Coverage.AsSpan(0, width);
+    }
+
+    private static Span<float> UnionWindow(int size)
+    {
+        var scratch = ArtScratch.Current;
+        if (scratch.Union.Length < size) scratch.Union = new float[size];
+        var window = scratch.Union.AsSpan(0, size);
+        window.Clear();
+        return window;
     }
 }

@@ -119,15 +119,23 @@ public static partial class CardBackArt
     private static void Scales(ArtCanvas c, BackPalette p)
     {
         const float r = 22f;
+        // One fan drawn at the origin and moved into place, so its gradient is built once.
+        var fan = ArtPath.Circle(0, 0, r);
+        var inner = ArtPath.Circle(0, 0, r * 0.6f);
+        var shade = ArtPaint.Linear(new Vector2(0, -r), new Vector2(0, r), p.Light, p.Dark);
+        var rim = p.Line.WithAlpha(0.8f);
+        var ring = p.Line.WithAlpha(0.45f);
         var row = 0;
+        c.Save();
         for (var y = -r; y < CardHeight + 2 * r; y += r * 0.75f, row++)
             for (var x = row % 2 == 0 ? 0f : r; x < CardWidth + 2 * r; x += 2 * r)
             {
-                var fan = ArtPath.Circle(x, y, r);
-                c.Fill(fan, ArtPaint.Linear(new Vector2(x, y - r), new Vector2(x, y + r), p.Light, p.Dark));
-                c.Stroke(fan, 1.4f, p.Line.WithAlpha(0.8f));
-                c.Stroke(ArtPath.Circle(x, y, r * 0.6f), 1f, p.Line.WithAlpha(0.45f));
+                c.Transform = Matrix3x2.CreateTranslation(x, y);
+                c.Fill(fan, shade);
+                c.Stroke(fan, 1.4f, rim);
+                c.Stroke(inner, 1f, ring);
             }
+        c.Restore();
         Medallion(c, p, 60f);
     }
 

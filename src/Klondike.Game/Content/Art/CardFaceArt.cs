@@ -30,7 +30,7 @@ public static class CardFaceArt
     {
         var c = new ArtCanvas(CardWidth + 2 * ShadowMargin, CardHeight + 2 * ShadowMargin);
         c.Fill(ArtPath.RoundRect(ShadowMargin + 2, ShadowMargin + 3, CardWidth - 4, CardHeight - 4, CornerRadius), Color.Black.WithAlpha(0.55f));
-        c.Blur(ShadowMargin * 0.7f);
+        c.BlurShadow(ShadowMargin * 0.7f);
         return c.ToTexture("card_shadow");
     }
 

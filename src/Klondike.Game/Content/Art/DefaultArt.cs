@@ -85,6 +85,13 @@ public static class DefaultArt
         Background(background, width, height);
     }
 
+    /// <summary>
+    /// <see cref="Prepare"/> on a worker thread, for the splash screen to start so the table's art
+    /// is ready by the time the game scene loads; poll the task's completion rather than waiting on it.
+    /// </summary>
+    public static Task PrepareInBackground(int design, int cardBack, int background, int width = BackgroundArt.DefaultWidth, int height = BackgroundArt.DefaultHeight) =>
+        Task.Run(() => Prepare(design, cardBack, background, width, height));
+
     private static int Valid(int index, int count) => (uint)index < (uint)count ? index : 0;
 
     private static Texture2D Get(string key, Func<Texture2D> make)

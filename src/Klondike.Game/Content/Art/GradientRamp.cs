@@ -6,7 +6,7 @@ namespace Klondike.Game.Content.Art;
 /// <summary>A gradient's stops baked into a lookup table, interpolated in premultiplied space so transparent stops do not darken.</summary>
 internal sealed class GradientRamp
 {
-    private const int Size = 1024;
+    private const int Size = 256;
     private readonly Vector4[] _table = new Vector4[Size + 1];
 
     public GradientRamp(ReadOnlySpan<GradientStop> stops)
@@ -27,7 +27,7 @@ internal sealed class GradientRamp
         }
     }
 
-    // The table is fine enough that the nearest entry is within a fraction of an 8-bit step.
+    // The table is fine enough that the nearest entry is within about one 8-bit step; dithering hides the rest.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 At(float t)
     {
