@@ -7,7 +7,8 @@ namespace Klondike.Engine;
 /// local units (world units before the object's scale). Glyphs are rasterised at the pixel size they are
 /// drawn at by the camera, so the text stays crisp at every window size; a turned or rotated object
 /// draws its text turned or rotated. The layout is kept between frames and redone only when a setting,
-/// the camera's pixels per unit or the object's scale changes.
+/// the camera's pixels per unit or the object's scale changes (two cameras of different pixel sizes
+/// drawing the same text make it lay out twice a frame). Colour fades do not lay it out again.
 /// </summary>
 public sealed partial class TextRenderer : Renderer
 {
