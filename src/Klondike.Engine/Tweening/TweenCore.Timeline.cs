@@ -93,7 +93,7 @@ internal abstract partial class TweenCore
             if (p < cycleEnd)
             {
                 Render(_cycle, p - cycleStart);
-                if (IsCurrent(generation, serial)) Fire(UpdateCallback, generation, serial);
+                Fire(UpdateCallback, generation, serial);
                 return;
             }
             Render(_cycle, duration);
@@ -123,7 +123,7 @@ internal abstract partial class TweenCore
         CompletedLoops = _cycleEnded ? cycle + 1 : cycle;
         Completed = false;
         Render(cycle, local);
-        if (IsCurrent(generation, serial)) Fire(UpdateCallback, generation, serial);
+        Fire(UpdateCallback, generation, serial);
     }
 
     private void RewindToStart()

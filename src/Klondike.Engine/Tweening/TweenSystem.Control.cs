@@ -69,7 +69,9 @@ public sealed partial class TweenSystem
     internal int KillMatching(object? targetOrId, bool complete)
     {
         var n = 0;
-        for (var i = 0; i < _activeCount; i++)
+        // Only those running now: a completion step may start a new tween on the same target.
+        var count = _activeCount;
+        for (var i = 0; i < count; i++)
         {
             var c = _active[i];
             if (!IsTopLevel(c) || (targetOrId != null && !Matches(c, targetOrId))) continue;
@@ -82,7 +84,9 @@ public sealed partial class TweenSystem
     internal int CompleteMatching(object targetOrId)
     {
         var n = 0;
-        for (var i = 0; i < _activeCount; i++)
+        // Only those running now: a completion step may start a new tween on the same target.
+        var count = _activeCount;
+        for (var i = 0; i < count; i++)
         {
             var c = _active[i];
             if (IsTopLevel(c) && !c.Completed && Matches(c, targetOrId) && Complete(c)) n++;

@@ -61,8 +61,10 @@ public sealed partial class TweenSystem : IFrameSystem, IBusySystem, IRuntimeAwa
     public void Tick(FramePhase phase)
     {
         if (phase != FramePhase.Tweens) return;
-        // Index loop: tweens made by callbacks join the end and run this frame too.
-        for (var i = 0; i < _activeCount; i++)
+        // Tweens made by callbacks during the tick join the end and start next frame, so a
+        // completion step that makes a new instant tween cannot keep one frame from ending.
+        var count = _activeCount;
+        for (var i = 0; i < count; i++)
         {
             var c = _active[i];
             if (!c.Alive || c.Parent != null) continue;

@@ -174,6 +174,24 @@ public class SequenceTests
     }
 
     [Fact]
+    public void NestedLoopsAndTheSequencesOwnEaseShapeItsTimeline()
+    {
+        var f = new TweenFixture();
+        var t = f.Make();
+        var u = f.Make("u");
+        var s = Sequence.Create()
+            .Append(t.MoveX(1, 0.1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo))
+            .Append(t.MoveY(1, 0.1f).SetEase(Ease.Linear));
+        Sequence.Create().Append(u.MoveX(1, 0.5f).SetEase(Ease.Linear)).SetEase(Ease.InQuad);
+        Assert.Equal(0.3f, s.Duration, 5);
+        f.Frames(9); // 0.15: the nested yoyo is on its way back
+        TweenFixture.Near(new Vector3(0.5f, 0, 0), t.Position);
+        TweenFixture.Near(0.09f, u.Position.X); // the whole timeline bent in-quad: (0.15 / 0.5)²
+        f.Frames(6); // 0.25
+        TweenFixture.Near(new Vector3(0, 0.5f, 0), t.Position);
+    }
+
+    [Fact]
     public void WhatCannotJoinASequenceIsRefusedWithALogLine()
     {
         var f = new TweenFixture();

@@ -132,6 +132,24 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void CompletingDoesNotChaseTweensStartedByCompletionSteps()
+    {
+        var f = new TweenFixture();
+        var t = f.Make();
+        var laps = 0;
+        void Lap()
+        {
+            laps++;
+            t.MoveX(laps, 0f).OnComplete(Lap); // an instant tween that always starts the next one
+        }
+        t.MoveX(0, 0.5f).OnComplete(Lap);
+        Assert.Equal(1, t.CompleteTweens());
+        Assert.Equal(1, laps);
+        f.Frames(3);
+        Assert.Equal(4, laps); // one a frame: never a frame that cannot end
+    }
+
+    [Fact]
     public void CapacityMakesRoomAheadButIsNoLimit()
     {
         var f = new TweenFixture();
