@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+
+namespace Klondike.Game.Content.Sound;
+
+/// <summary>
+/// Two-operator frequency modulation. A modulation index that dies away faster than the tone
+/// gives the bright-then-mellow strike of bells and electric pianos.
+/// </summary>
+public static class Fm
+{
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Strike(Span<float> output, double frequency, double ratio, double index,
+        double indexDecay, double decay, double attack = 0.002)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(index, 40);
+        double carrierStep = frequency / Signal.SampleRate;
+        double modulatorStep = frequency * ratio / Signal.SampleRate;
+        float indexK = Envelope.DecayFactor(indexDecay);
+        float levelK = Envelope.DecayFactor(decay);
+        double i0 = index;
+        float level = 1f;
+        double carrier = 0, modulator = 0;
+        for (int i = 0; i < output.Length; i++)
+        {
+            double modulation = i0 * SineTable.Sin(modulator) / (2 * Math.PI);
+            // The modulation swings at most index / 2π cycles either way; the offset keeps the phase positive.
+            output[i] += level * SineTable.Sin(carrier + modulation + 8);
+            carrier += carrierStep;
+            if (carrier >= 1) carrier -= 1;
+            modulator += modulatorStep;
+            if (modulator >= 1) modulator -= 1;
+            i0 *= indexK;
+            level *= levelK;
+        }
+        Envelope.Attack(output, attack);
+        Envelope.Damp(output);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
+namespace Klondike.Game.Content.Sound;
+
+/// <summary>Struck and held tones built from sine partials, added into the output.</summary>
+public static class Tone
+{
+    // Partials above this are left out: they add only glassy harshness on small speakers.
+    private const double HighestPartialHz = 6000;
+
+    // A partial this far (−80 dB) under the tone's loudest is inaudible; stop computing it there.
+    private const float Silent = 1e-4f;
+
+    /// <summary>
+    /// A struck tone. With glideFrom ≠ 1 the pitch starts at frequency × glideFrom and settles on
+    /// the frequency with time constant glideTime (a soft "bloop").
+    /// </summary>
+    public static void Strike(Span<float> output, double frequency, ReadOnlySpan<Partial> partials,
+        double attack = 0.002, double glideFrom = 1, double glideTime = 0.02)
+    {
+        float floor = Silent * Loudest(partials);
+        foreach (var partial in partials)
+        {
+            double hz = frequency * partial.Ratio;
+            if (hz * Math.Max(1, glideFrom) > HighestPartialHz) continue;
+            if (glideFrom == 1) AddDecaying(output, hz, partial, floor);
+            else AddGliding(output, hz, partial, glideFrom, glideTime, floor);
+        }
+        Envelope.Attack(output, attack);
+        Envelope.Damp(output);
+    }
+
+    /// <summary>
+    /// A held tone (a pad voice): steady partials under an envelope that blooms over attack,
+    /// relaxes to a softer sustain and closes over release.
+    /// </summary>
+    public static void Held(Span<float> output, double frequency, ReadOnlySpan<Partial> partials,
+        double attack, double release)
+    {
+        foreach (var partial in partials)
+        {
+            double hz = frequency * partial.Ratio;
+            if (hz <= HighestPartialHz) AddDecaying(output, hz, partial with { Decay = 1e9 }, 0);
+        }
+        Envelope.Adsr(output, attack, 0.4, 0.7f, release);
+    }
+
+    /// <summary>Equal-tempered frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
+    public static double Midi(double note) => 440 * Math.Pow(2, (note - 69) / 12);
+
+    // A fixed pitch needs no table: a rotating phasor gives the sine with four multiplications,
+    // with the decay folded into the rotation. Four phasors one sample apart, each stepping four
+    // samples at a time, fill four samples with one vector rotation.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddDecaying(Span<float> output, double hz, Partial partial, float floor)
+    {
+        double w = 2 * Math.PI * hz / Signal.SampleRate;
+        double k = Envelope.DecayFactor(partial.Decay);
+        double a = partial.Amplitude;
+        var re = Vector128.Create((float)a, (float)(a * k * Math.Cos(w)), (float)(a * k * k * Math.Cos(2 * w)), (float)(a * k * k * k * Math.Cos(3 * w)));
+        var im = Vector128.Create(0f, (float)(a * k * Math.Sin(w)), (float)(a * k * k * Math.Sin(2 * w)), (float)(a * k * k * k * Math.Sin(3 * w)));
+        double k4 = Math.Pow(k, 4);
+        var c4 = Vector128.Create((float)(Math.Cos(4 * w) * k4));
+        var s4 = Vector128.Create((float)(Math.Sin(4 * w) * k4));
+        float floorSquared = floor * floor;
+        var blocks = MemoryMarshal.Cast<float, Vector128<float>>(output);
+        for (int b = 0; b < blocks.Length; b++)
+        {
+            blocks[b] += im;
+            var next = re * c4 - im * s4;
+            im = re * s4 + im * c4;
+            re = next;
+            if ((b & 255) == 0 && re[0] * re[0] + im[0] * im[0] < floorSquared) return;
+        }
+        // The last few samples, fewer than a vector's worth, take the lanes in turn.
+        for (int n = blocks.Length * 4, lane = 0; n < output.Length; n++, lane++) output[n] += im[lane];
+    }
+
+    private static float Loudest(ReadOnlySpan<Partial> partials)
+    {
+        double loudest = 0;
+        foreach (var partial in partials) loudest = Math.Max(loudest, partial.Amplitude);
+        return (float)loudest;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddGliding(Span<float> output, double hz, Partial partial, double glideFrom, double glideTime, float floor)
+    {
+        double step = hz / Signal.SampleRate;
+        float glideK = Envelope.DecayFactor(glideTime);
+        float k = Envelope.DecayFactor(partial.Decay);
+        float glide = (float)(glideFrom - 1);
+        float level = (float)partial.Amplitude;
+        double phase = 0;
+        for (int i = 0; i < output.Length && level > floor; i++)
+        {
+            output[i] += level * SineTable.Sin(phase);
+            phase += step * (1 + glide);
+            if (phase >= 1) phase -= 1;
+            glide *= glideK;
+            level *= k;
+        }
+    }
+}
