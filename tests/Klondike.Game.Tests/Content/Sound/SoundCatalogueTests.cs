@@ -42,20 +42,16 @@ public class SoundCatalogueTests
 
     [Theory]
     [MemberData(nameof(GameClips))]
-    public void GameTableHoldsEveryClipAtItsValue(string name, int value)
-    {
-        Assert.Equal(name, SoundClipNames.Game[value]);
-        Assert.Same(Catalogue.Get(name), Catalogue.GameClips()[value]);
-        Assert.Equal(GameClips.Count, SoundClipNames.Game.Count);
-    }
-
-    [Theory]
     [MemberData(nameof(UIClips))]
-    public void InterfaceTableHoldsEveryClipAtItsValue(string name, int value)
+    public void EachTableHoldsEveryClipAtItsValue(string name, int value)
     {
-        Assert.Equal(name, SoundClipNames.UI[value]);
-        Assert.Same(Catalogue.Get(name), Catalogue.UIClips()[value]);
-        Assert.Equal(UIClips.Count, SoundClipNames.UI.Count);
+        bool game = GameClips.Any(row => (string)row[0] == name);
+        var (names, clips, count) = game
+            ? (SoundClipNames.Game, Catalogue.GameClips(), GameClips.Count)
+            : (SoundClipNames.UI, Catalogue.UIClips(), UIClips.Count);
+        Assert.Equal(name, names[value]);
+        Assert.Same(Catalogue.Get(name), clips[value]);
+        Assert.Equal(count, names.Count);
     }
 
     [Fact]
