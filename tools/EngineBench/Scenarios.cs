@@ -7,6 +7,8 @@ public static class Scenarios
         new TableTweensScenario(),
         new TweenChurnScenario(),
         new SequenceLoopScenario(),
+        new UiCanvasScenario(changeLayout: false),
+        new UiCanvasScenario(changeLayout: true),
     ];
 
     public static IScenario? Find(string name)
