@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Klondike.Engine;
 
-namespace Klondike.Game;
+namespace Klondike.Game.Save;
 
 /// <summary>Object to JSON text and back, with an optional text conversion step; failures are logged, never thrown.</summary>
 public static class SerializationHandler

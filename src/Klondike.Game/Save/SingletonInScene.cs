@@ -1,6 +1,6 @@
 using Klondike.Engine;
 
-namespace Klondike.Game;
+namespace Klondike.Game.Save;
 
 /// <summary>A component that exists once per scene; the next scene's instance takes its place.</summary>
 public abstract class SingletonInScene<T> : Component where T : SingletonInScene<T>

@@ -1,6 +1,6 @@
 using Klondike.Engine;
 
-namespace Klondike.Game;
+namespace Klondike.Game.Save;
 
 /// <summary>
 /// A component that exists once for the whole run and survives scene loads. Later scenes may

@@ -1,6 +1,6 @@
 using Klondike.Engine;
 
-namespace Klondike.Game;
+namespace Klondike.Game.Save;
 
 /// <summary>
 /// The registration rule both singleton bases share: the first live instance of a type wins and

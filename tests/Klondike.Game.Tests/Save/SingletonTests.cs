@@ -1,5 +1,5 @@
 using Klondike.Engine;
-using Klondike.Game;
+using Klondike.Game.Save;
 
 namespace Klondike.Game.Tests.Save;
 

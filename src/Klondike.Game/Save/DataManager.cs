@@ -1,0 +1,46 @@
+using Klondike.Engine;
+using Klondike.Game.Localization;
+
+namespace Klondike.Game.Save;
+
+/// <summary>
+/// Holds the player record for the whole run. It wakes before every other component, so the
+/// record exists before anyone reads it.
+/// </summary>
+[ExecutionOrder(-1000)]
+public sealed partial class DataManager : SingletonMono<DataManager>
+{
+    public const string FILE_NAME = "/playerInfo.dat";
+
+    private PlayerSaveData? _playerData;
+
+    public PlayerSaveData PlayerData => _playerData ??= NewRecord();
+
+    protected override void InitOnCreate()
+    {
+        Screen.NeverSleep = true;
+        Application.TargetFrameRate = 60;
+        Load();
+    }
+
+    /// <summary>Loads the record, or makes a new one, and counts the start.</summary>
+    public void Load()
+    {
+        _playerData = LoadRecord() ?? NewRecord();
+        _playerData.SessionCount++;
+    }
+
+    /// <summary>Replaces the record (tests and tools set up a player this way).</summary>
+    public void SetPlayerData(PlayerSaveData data) => _playerData = data;
+
+    private static PlayerSaveData NewRecord()
+    {
+        var clock = Runtime.Current.Services.GetOrNull<ISystemClock>();
+        var now = clock?.Now ?? new DateTime(2000, 1, 1);
+        var utc = clock?.UtcNow ?? now;
+        return new PlayerSaveData(now, utc, LocalizationManager.LocalizationLanguage.en_US);
+    }
+
+    /// <summary>The stored record, or null when there is none; the record file plugs in here.</summary>
+    private partial PlayerSaveData? LoadRecord();
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike.Game.Table;
+
+/// <summary>
+/// Fits the camera and the background to the window's shape, at start and after every resize,
+/// keeping the top edge of the view where it is at the reference size.
+/// </summary>
+public sealed class CameraAdjuster : Component
+{
+    public const float ReferenceAspectRatio = 0.46153846f;
+    public const float ReferenceBackgroundSize = 0.5f;
+    public const float ReferenceBackgroundScale = 1.075f;
+    public const float ReferenceCameraSize = 11.5f;
+
+    public Camera GameCamera = null!;
+    public SpriteRenderer? Background;
+    private float _cameraBaseY;
+    private float _backgroundBaseY;
+    private Action? _onResize;
+
+    /// <summary>Raised after every fit, so layouts that depend on the view can follow.</summary>
+    public event Action? Fitted;
+
+    protected override void Awake()
+    {
+        _cameraBaseY = GameCamera.Transform.Position.Y;
+        _backgroundBaseY = Background?.Transform.Position.Y ?? 0;
+    }
+
+    protected override void Start()
+    {
+        Fit();
+        _onResize = Fit;
+        Runtime.Current.Screen.SizeChanged += _onResize;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onResize != null) Runtime.Current.Screen.SizeChanged -= _onResize;
+    }
+
+    /// <summary>The camera size for a screen aspect (width / height).</summary>
+    public static float CameraSizeFor(float aspect)
+    {
+        var s = ReferenceAspectRatio * ReferenceCameraSize / aspect;
+        return s < 8f ? 9f : s;
+    }
+
+    public static float BackgroundScaleFor(float aspect, float cameraSize) =>
+        cameraSize * (aspect >= ReferenceBackgroundSize ? aspect * ReferenceBackgroundScale / ReferenceBackgroundSize : ReferenceBackgroundScale) / ReferenceCameraSize;
+
+    public void Fit()
+    {
+        var screen = Runtime.Current.Screen;
+        var aspect = screen.Width / (float)screen.Height;
+        var s = CameraSizeFor(aspect);
+        GameCamera.OrthographicSize = s;
+        GameCamera.Transform.Position = new Vector3(0, _cameraBaseY + ReferenceCameraSize - s, -10);
+        if (Background != null)
+        {
+            var k = BackgroundScaleFor(aspect, s);
+            Background.Transform.LocalScale = new Vector3(k, k, 1);
+            var p = Background.Transform.Position;
+            Background.Transform.Position = new Vector3(p.X, _backgroundBaseY + ReferenceCameraSize - s, p.Z);
+        }
+        Fitted?.Invoke();
+    }
+
+    /// <summary>The largest background scale at which the whole picture fits inside the view.</summary>
+    public float GetCustomBackgroundScale()
+    {
+        if (Background?.Sprite == null) return 1f;
+        Background.Transform.LocalScale = Vector3.One;
+        var half = Background.Sprite.Size / 2;
+        var size = GameCamera.OrthographicSize;
+        return Math.Min(2 * size * GameCamera.Aspect / (2 * half.X), 2 * size / (2 * half.Y));
+    }
+}

@@ -1,0 +1,23 @@
+namespace Klondike.Game.Table;
+
+public sealed partial class MainController
+{
+    /// <summary>Mirrors the table once; two calls restore it exactly.</summary>
+    public void SetLeftHandMode()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var a = Columns[i].Transform;
+            var b = Columns[6 - i].Transform;
+            (a.Position, b.Position) = (b.Position, a.Position);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var t = Foundations[i].Transform;
+            t.Position = t.Position with { X = -t.Position.X, Z = 0 };
+        }
+        StockCont.SetLeftHandMode(Record.isLeftHand);
+        if (_gameFinished) return;
+        foreach (var c in Cards) c.CorrectRestingPosition();
+    }
+}

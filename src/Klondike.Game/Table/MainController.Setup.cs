@@ -1,0 +1,131 @@
+using System.Collections;
+using Klondike.Engine;
+using Klondike.Game.Save;
+using Klondike.Game.Settings;
+using Klondike.Game.UI;
+
+namespace Klondike.Game.Table;
+
+public sealed partial class MainController
+{
+    protected override void Start()
+    {
+        _mainCamera = Camera.Main;
+        MakeCards();
+        var record = Record;
+        if (isBotMode) return;
+
+        if (record.GameMode != GameMode.Normal) record.GameScoreType = GameScoreType.Normal;
+        CurrentScoreType = record.GameScoreType;
+
+        if (record.isGameContinue && record.CurrentGameState != null)
+        {
+            TimePassedInSeconds = record.TimePassedInGame;
+            _score = record.CurrentGameScore;
+            StateCont.LoadGameState(Columns, Cards, StockCont, Foundations);
+            StockCont.CheckRestockStatus(true);
+            record.IsGameRestarted = false;
+            CanvasCont.EnableTopPanel();
+        }
+        else
+        {
+            record.TimePassedInGame = 0;
+            record.CurrentGameScore = 0;
+            if (CurrentScoreType == GameScoreType.VegasCumulative)
+            {
+                record.CurrentCumulativeVegasScore += Constants.VEGAS_INITIAL_SCORE;
+                record.CurrentGameScore = record.CurrentCumulativeVegasScore;
+            }
+            else if (CurrentScoreType == GameScoreType.Vegas) record.CurrentGameScore = Constants.VEGAS_INITIAL_SCORE;
+
+            var session = SessionDataContainer.Inst;
+            if (session is { RestartGame: true } && record.CurrentDeck is { Length: Constants.TOTAL_CARD_COUNT })
+            {
+                _deckIndexes = (int[])record.CurrentDeck.Clone();
+                session.RestartGame = false;
+            }
+            else
+            {
+                _deckIndexes = DeckCont.GetDeck();
+                record.CurrentDeck = (int[])_deckIndexes.Clone();
+            }
+            _score = record.CurrentGameScore;
+            MakeDeckAndDeal();
+            CanvasCont.EnableTopPanel();
+            CanvasCont.PrepareTopPanel(0, _score);
+        }
+        CanvasCont.ChangeTimeText(TimePassedInSeconds);
+        if (record.isLeftHand) SetLeftHandMode();
+        ThemesApplier?.Invoke(this);
+    }
+
+    /// <summary>Applies the chosen themes to the table once the cards exist (the theme controller plugs in here).</summary>
+    public Action<MainController>? ThemesApplier;
+
+    private void MakeCards()
+    {
+        for (var suit = 0; suit < 4; suit++)
+        for (var value = 1; value <= 13; value++)
+        {
+            var id = suit * 13 + value - 1;
+            var card = CardTemplate.Instantiate<Card>();
+            card.Transform.Position = System.Numerics.Vector3.Zero;
+            card.SetCardInfo(id, value, (CardType)suit);
+            Cards[id] = card;
+        }
+    }
+
+    private void MakeDeckAndDeal()
+    {
+        var deck = _deckIndexes!;
+        for (var i = 0; i < Constants.TOTAL_CARD_COUNT; i++)
+        {
+            CurrentDeck[i] = Cards[deck[i] - 1];
+            CurrentDeck[i].Transform.SetParent(StockCont.Deck.Transform, worldPositionStays: false);
+        }
+        var next = 0;
+        for (var c = 0; c < Columns.Length; c++)
+        {
+            for (var k = 0; k <= c; k++)
+            {
+                var card = CurrentDeck[next++];
+                card.isOpened = k == c;
+                Columns[c].AddCard(card);
+                card.GameObject.SetActive(false);
+            }
+        }
+        StartCoroutine(IntroRoutine(next));
+        for (var i = next; i < Constants.TOTAL_CARD_COUNT; i++) StockCont.AddCard(CurrentDeck[i], false);
+        SaveGame();
+    }
+
+    private IEnumerator IntroRoutine(int cardCount)
+    {
+        _introAnimActive = true;
+        CanvasCont.SetBottomPanelInteractable(true);
+        if (!Record.IsFirstGameInProgress) SoundController.Inst?.PlayGameSound(SoundController.SoundClipsGame.Card_Shuffle);
+        var wait = new WaitForSeconds(IntroStepWait);
+        for (var i = 0; i < cardCount; i++)
+        {
+            yield return wait;
+            CurrentDeck[i].GameObject.SetActive(true);
+        }
+        _introAnimActive = false;
+        CanvasCont.SetBottomPanelInteractable(false);
+    }
+
+    /// <summary>The end of a restore: counters back, undo as the list says, the top panel, the auto-complete check.</summary>
+    public void SetInitialValues(int completedFoundations, int openedCards, int placedStockCards, bool undoCondition,
+        int movesCount, bool columnCardOpened, int stockCount)
+    {
+        _completedFoundations = completedFoundations;
+        _openedCards = openedCards;
+        _placedStockCards = placedStockCards;
+        _movesCount = movesCount;
+        CardOpenedInColumn = columnCardOpened;
+        _stockCountTotal = stockCount;
+        SetUndoButton(undoCondition);
+        CanvasCont.PrepareTopPanel(movesCount, _score);
+        CheckAutoComplete(true);
+    }
+}

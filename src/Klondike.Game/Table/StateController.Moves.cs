@@ -1,0 +1,57 @@
+using Klondike.Game.Save;
+
+namespace Klondike.Game.Table;
+
+public sealed partial class StateController
+{
+    private List<Moves> MoveList => (_currentState ??= new GameState()).CardMoves;
+
+    public int MoveCount => MoveList.Count;
+
+    public void AddNewMove(Moves move)
+    {
+        var main = MainController.Instance;
+        move.CardOpenedInColumn = main?.CardOpenedInColumn ?? false;
+        MoveList.Add(move);
+        if (main != null && !main.AutoCompleteButtonEnabled) main.SetUndoButton(true);
+    }
+
+    public Moves? GetPreviousMove()
+    {
+        var list = MoveList;
+        if (list.Count == 0) return null;
+        var last = list[^1];
+        list.RemoveAt(list.Count - 1);
+        if (list.Count == 0) MainController.Instance?.SetUndoButton(false);
+        return last;
+    }
+
+    public bool GetCardOpenedInColumnPreviously() => MoveList.Count > 0 && MoveList[^1].CardOpenedInColumn;
+
+    public int GetStockIndexFromPreviousMove() =>
+        MoveList.Count > 0 ? MoveList[^1].CurrentStockIndex : _currentState?.LastStockIndexPossible ?? -1;
+
+    public void DeleteAllMoves()
+    {
+        MoveList.Clear();
+        MainController.Instance?.SetUndoButton(false);
+    }
+
+    public void OnUndoUsed() { if (_currentState != null) _currentState.HasUndoUsed = true; }
+
+    public void OnHintUsed() { if (_currentState != null) _currentState.HasHintUsed = true; }
+
+    public void UpdateLastPossibleStockIndex(int index)
+    {
+        if (_currentState == null) return;
+        _currentState.LastStockIndexPossible = index;
+        _currentState.HasCardRevealUsed = true;
+    }
+
+    public bool HasUndoUsed() => _currentState?.HasUndoUsed ?? false;
+    public bool HasHintUsed() => _currentState?.HasHintUsed ?? false;
+    public bool HasMagicWandUsed() => _currentState?.HasCardRevealUsed ?? false;
+
+    /// <summary>Counts a recycle in the saved state (undo never lowers it).</summary>
+    public void IncreaseRestockCount() { if (_currentState != null) _currentState.RestockCount++; }
+}

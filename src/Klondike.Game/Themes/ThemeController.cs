@@ -1,0 +1,62 @@
+using System.Numerics;
+using Klondike.Engine;
+using Klondike.Game.Save;
+using Klondike.Game.Table;
+using Klondike.Game.UI;
+
+namespace Klondike.Game.Themes;
+
+/// <summary>Applies the chosen background, card back and card design to the table.</summary>
+public sealed class ThemeController : Component
+{
+    public ThemePack Pack = null!;
+    public SpriteRenderer BackgroundRenderer = null!;
+    public GameObject? TableLogo;
+    private float _backgroundInitialScale = 1f;
+
+    public ThemePack ThemePack => Pack;
+
+    private static PlayerSaveData Record => DataManager.Inst!.PlayerData;
+
+    /// <summary>Called by the game controller once the 52 cards exist.</summary>
+    public void SetThemesOnStart()
+    {
+        _backgroundInitialScale = BackgroundRenderer.Transform.LocalScale.X;
+        var record = Record;
+        if (record.RandomBackground) record.BackgroundIndex = Pack.GetRandomBackground();
+        ChangeBackground(record.BackgroundIndex);
+        ChangeDeckDesign(record.DeckDesignIndex, initialize: true);
+    }
+
+    public void ChangeBackground(int backgroundId)
+    {
+        BackgroundRenderer.Sprite = Pack.GetBackground(backgroundId);
+        var s = _backgroundInitialScale;
+        BackgroundRenderer.Transform.LocalScale = new Vector3(s, s, 1);
+        TableLogo?.SetActive(backgroundId == 0);
+    }
+
+    public void ChangeDeckDesign(int cardDesignId, bool initialize)
+    {
+        if (SessionDataContainer.Inst?.GameEnded == true) return;
+        var main = MainController.Instance;
+        if (main == null) return;
+        var design = Pack.GetCardDesign(cardDesignId);
+        var back = initialize ? Pack.GetCardBack(Record.DeckBgIndex) : null;
+        foreach (var card in main.Cards)
+        {
+            if (card == null) continue;
+            card.SetCardTheme(design);
+            if (initialize) card.SetCardBackTheme(back);
+        }
+    }
+
+    public void ChangeDeckBackground(int cardBackId)
+    {
+        if (SessionDataContainer.Inst?.GameEnded == true) return;
+        var main = MainController.Instance;
+        if (main == null) return;
+        var back = Pack.GetCardBack(cardBackId);
+        foreach (var card in main.Cards) card?.SetCardBackTheme(back);
+    }
+}
