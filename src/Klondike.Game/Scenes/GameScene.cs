@@ -47,7 +47,7 @@ public static class GameScene
         var registry = new GameObject("References").AddComponent<References>();
         registry.CameraAdjuster = adjuster;
 
-        var sound = SoundSetup.Create();
+        SoundSetup.Create();
 
         var controllerGo = new GameObject("GameController");
         var main = controllerGo.AddComponent<MainController>();
@@ -102,6 +102,5 @@ public static class GameScene
         stock.NewCardPlace = waste;
         stock.NewCardButton = tapArea;
         main.StockCont = stock;
-        _ = sound;
     }
 }

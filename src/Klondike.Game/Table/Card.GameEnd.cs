@@ -6,14 +6,14 @@ namespace Klondike.Game.Table;
 
 public sealed partial class Card
 {
-    private Sequence? _gameEndSequence;
+    private Sequence _gameEndSequence;
 
     public void StartGameEndAnim(Vector3 screenBottomPos)
     {
         var x = Transform.Position.X;
         var s = DataManager.Inst?.PlayerData.isLeftHand == true ? -1f : 1f;
         var b = screenBottomPos;
-        var seq = Tween.Sequence(this);
+        var seq = Sequence.Create().SetTarget(Transform);
         seq.Append(Transform.Jump(new Vector3(x + 4 * s, b.Y - 0.3f, 0), 12f, 1, 2.5f).SetEase(Ease.InSine));
         seq.Append(Transform.Jump(new Vector3(x + 9 * s, b.Y - 5.3f, 0), 10f, 1, 2.5f).SetEase(Ease.OutSine));
         seq.OnComplete(() => Destroy(GameObject));
@@ -35,7 +35,7 @@ public sealed partial class Card
     public void LoopGameEndAnim(Vector3[] targetPositions, float duration, int index)
     {
         Transform.CompleteTweens();
-        var seq = Tween.Sequence(this);
+        var seq = Sequence.Create().SetTarget(Transform);
         var n = targetPositions.Length;
         var start = index >= n - 1 ? 0 : index + 1;
         for (var k = 0; k < n; k++)
@@ -47,14 +47,14 @@ public sealed partial class Card
     public void StartFadeOut()
     {
         foreach (var r in _visuals.FadingRenderers()) r.Fade(0f, 0.5f);
-        _visuals.FadeText(0f, 0.5f);
+        _visuals.ValueTextRenderer.Fade(0f, 0.5f);
         Invoke(nameof(StopGameEndSequence), FadeOutWait);
     }
 
     private void StopGameEndSequence()
     {
-        _gameEndSequence?.Kill();
-        _gameEndSequence = null;
+        _gameEndSequence.Kill();
+        _gameEndSequence = default;
     }
 
     public void DisablePhysicsBeforeAnim()
