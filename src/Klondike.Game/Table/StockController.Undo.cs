@@ -1,3 +1,4 @@
+using Klondike.Engine;
 using Klondike.Game.RoadEvent;
 using Klondike.Game.UI;
 

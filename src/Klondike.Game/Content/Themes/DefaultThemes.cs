@@ -81,7 +81,7 @@ public static class DefaultThemes
         };
         if (style.HasFaceIcons)
         {
-            Sprite[] Faces(int suit) => [13, 12, 11].Select(v => CardSprite(DefaultArt.FacePicture(index, suit, v))).ToArray();
+            Sprite[] Faces(int suit) => new[] { 13, 12, 11 }.Select(v => CardSprite(DefaultArt.FacePicture(index, suit, v))).ToArray();
             design.FaceIconsSpades = Faces(0);
             design.FaceIconsClubs = Faces(1);
             design.FaceIconsHearts = Faces(2);
