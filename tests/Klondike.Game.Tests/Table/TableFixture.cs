@@ -73,7 +73,8 @@ internal sealed class TableFixture
     public void Drag(Card card, Vector3 to, bool settle = true)
     {
         var from = TouchPoint(card);
-        Host.Drag(from, to + (from - card.Transform.Position));
+        // Slow enough (a third of a second) that letting go counts as a drop, not a tap.
+        Host.Drag(from, to + (from - card.Transform.Position), moveFrames: 20);
         if (settle) Settle();
     }
 
