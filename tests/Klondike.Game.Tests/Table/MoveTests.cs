@@ -83,16 +83,21 @@ public class MoveTests
     }
 
     [Fact]
-    public void APileWhoseCardIsStillMovingRefusesADrop()
+    public void APileWhoseCardIsStillMovingRefusesAMove()
     {
         var t = TableFixture.Deal(Deal);
-        // Send 8H onto 9C by a tap, and while it flies try to drop into column 4 from elsewhere.
-        t.Host.Tap(t.TouchPoint(t.Card("8H")));
-        Assert.False(t.Main.AllCardsAreSteady);
+        t.TapStock();
+        t.TapStock();                                // 7S on top of the waste
+        t.Host.Tap(t.TouchPoint(t.Card("8H")));      // 8H flies to 9C: column 4 is locked until it lands
         Assert.True(t.Column(4).LockedForInProgressMovement);
+        Assert.False(t.Main.AllCardsAreSteady);
+        t.Host.Tap(t.TouchPoint(t.Card("7S")));      // 7S would fit on 8H, but column 4 is still busy
         t.Settle();
+        Assert.True(t.Card("7S").inStock);
+        Assert.Equal(Vector3.Zero, t.Card("7S").VisualRoot.LocalPosition);
         Assert.False(t.Column(4).LockedForInProgressMovement);
-        Assert.False(t.Column(2).LockedForInProgressMovement);
+        t.Tap(t.Card("7S"));                         // now it goes
+        Assert.Same(t.Column(4), t.Card("7S").CurrentColumn);
     }
 
     [Fact]
