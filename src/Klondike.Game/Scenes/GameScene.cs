@@ -47,7 +47,7 @@ public static class GameScene
         var registry = new GameObject("References").AddComponent<References>();
         registry.CameraAdjuster = adjuster;
 
-        new GameObject("SoundController").AddComponent<SoundController>();
+        SoundSetup.Create();
 
         var controllerGo = new GameObject("GameController");
         var main = controllerGo.AddComponent<MainController>();

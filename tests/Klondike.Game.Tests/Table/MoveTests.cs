@@ -128,5 +128,6 @@ public class MoveTests
         t.Host.RunFor(0.15f);
         Assert.Equal(Vector3.Zero, visual.LocalPosition);
         Assert.Same(t.Column(5), c.CurrentColumn);
+        Assert.Equal("Card_Cannot_Move", t.Host.Audio.Played[^1].Clip);
     }
 }
