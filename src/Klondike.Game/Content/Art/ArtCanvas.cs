@@ -54,6 +54,15 @@ public sealed partial class ArtCanvas
 
     public void Clear(Color color) => Array.Fill(_pixels, ArtPaint.Premultiply(color));
 
+    /// <summary>Back to a fresh canvas: clear pixels, no transform, no clip, nothing saved.</summary>
+    public void Reset()
+    {
+        Array.Clear(_pixels);
+        Transform = Matrix3x2.Identity;
+        _clip = new ClipRect(0, 0, Width, Height);
+        _saved.Clear();
+    }
+
     /// <summary>The premultiplied pixel at (x, y), y counted from the top.</summary>
     public Vector4 this[int x, int y]
     {

@@ -12,6 +12,17 @@ public sealed partial class ArtPath
 
     public static ArtPath RoundRect(float x, float y, float w, float h, float r) => new ArtPath().AddRoundRect(x, y, w, h, r);
 
+    /// <summary>
+    /// The band a line of the given width would paint along a rounded rectangle's edge, as two
+    /// contours to fill with <see cref="FillRule.EvenOdd"/>: far cheaper than stroking a long outline.
+    /// </summary>
+    public static ArtPath RoundRectRing(float x, float y, float w, float h, float r, float lineWidth)
+    {
+        var half = lineWidth / 2;
+        return RoundRect(x - half, y - half, w + lineWidth, h + lineWidth, r + half)
+            .AddRoundRect(x + half, y + half, w - lineWidth, h - lineWidth, MathF.Max(0, r - half));
+    }
+
     public static ArtPath Ellipse(float cx, float cy, float rx, float ry) => new ArtPath().AddEllipse(cx, cy, rx, ry);
 
     public static ArtPath Circle(float cx, float cy, float r) => new ArtPath().AddEllipse(cx, cy, r, r);

@@ -58,14 +58,18 @@ public static partial class CardBackArt
         layer.Mask(field);
         c.DrawCanvas(layer, Matrix3x2.Identity);
 
-        c.Stroke(field, 1.6f, Darker(palette.Base, 0.35f));
-        c.Stroke(ArtPath.RoundRect(FrameInset + 6, FrameInset + 6, CardWidth - 2 * (FrameInset + 6), CardHeight - 2 * (FrameInset + 6), CornerRadius - FrameInset - 4),
-            1.4f, palette.Line.WithAlpha(0.75f));
+        c.Fill(ArtPath.RoundRectRing(FrameInset, FrameInset, CardWidth - 2 * FrameInset, CardHeight - 2 * FrameInset, FieldRadius, 1.6f),
+            Darker(palette.Base, 0.35f), FillRule.EvenOdd);
+        var inner = FrameInset + 6;
+        c.Fill(ArtPath.RoundRectRing(inner, inner, CardWidth - 2 * inner, CardHeight - 2 * inner, CornerRadius - FrameInset - 4, 1.4f),
+            palette.Line.WithAlpha(0.75f), FillRule.EvenOdd);
         return c.ToTexture(name);
     }
 
+    private const float FieldRadius = CornerRadius - FrameInset * 0.6f;
+
     private static ArtPath FieldOutline() =>
-        ArtPath.RoundRect(FrameInset, FrameInset, CardWidth - 2 * FrameInset, CardHeight - 2 * FrameInset, CornerRadius - FrameInset * 0.6f);
+        ArtPath.RoundRect(FrameInset, FrameInset, CardWidth - 2 * FrameInset, CardHeight - 2 * FrameInset, FieldRadius);
 
     private static void DrawPattern(ArtCanvas c, BackPattern pattern, BackPalette p)
     {

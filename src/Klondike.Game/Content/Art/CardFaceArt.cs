@@ -10,17 +10,21 @@ public static class CardFaceArt
     public static ArtPath CardOutline(float inset = 0f) =>
         ArtPath.RoundRect(inset, inset, CardWidth - 2 * inset, CardHeight - 2 * inset, CornerRadius - inset);
 
+    /// <summary>A line of the given width following the card's edge at an inset.</summary>
+    public static ArtPath CardLine(float inset, float width) =>
+        ArtPath.RoundRectRing(inset, inset, CardWidth - 2 * inset, CardHeight - 2 * inset, CornerRadius - inset, width);
+
     public static Texture2D Face(CardDesignStyle style)
     {
         var c = new ArtCanvas(CardWidth, CardHeight);
         c.Fill(CardOutline(), style.Border);
         c.Fill(CardOutline(1.6f), ArtPaint.Linear(new Vector2(0, 0), new Vector2(CardWidth * 0.25f, CardHeight), style.FaceTop, style.FaceBottom));
         // A faint inner highlight gives the paper edge a little thickness.
-        c.Stroke(CardOutline(3.2f), 1.2f, Color.White.WithAlpha(0.55f));
+        c.Fill(CardLine(3.2f, 1.2f), Color.White.WithAlpha(0.55f), FillRule.EvenOdd);
         if (style.FrameLine.A > 0)
         {
-            c.Stroke(CardOutline(9f), 1.6f, style.FrameLine);
-            c.Stroke(CardOutline(12.5f), 0.8f, style.FrameLine.WithAlpha(style.FrameLine.A * 0.6f));
+            c.Fill(CardLine(9f, 1.6f), style.FrameLine, FillRule.EvenOdd);
+            c.Fill(CardLine(12.5f, 0.8f), style.FrameLine.WithAlpha(style.FrameLine.A * 0.6f), FillRule.EvenOdd);
         }
         return c.ToTexture("card_face");
     }

@@ -43,7 +43,7 @@ public static partial class FacePictureArt
     {
         var crown = new ArtPath().MoveTo(86, 108).LineTo(84, 58).LineTo(102, 80).LineTo(Cx, 44)
             .LineTo(146, 80).LineTo(164, 58).LineTo(162, 108).Close();
-        c.Fill(ArtPath.Ellipse(Cx, 110, 42, 7), Color.Black.WithAlpha(0.15f));
+        c.Fill(ArtPath.Ellipse(Cx, 108, 40, 5), Color.Black.WithAlpha(0.08f));
         c.Fill(crown, Gold(p, 44, 108));
         c.Fill(ArtPath.Rect(86, 92, 76, 16), ArtPaint.Linear(new Vector2(0, 92), new Vector2(0, 108), Darker(p.Trim, 0.05f), Darker(p.Trim, 0.3f)));
         c.Stroke(crown, 1.6f, Darker(p.Trim, 0.4f));

@@ -15,11 +15,16 @@ public static partial class FacePictureArt
     private const float H = FacePictureHeight;
     private const float Cx = W / 2;
 
+    [ThreadStatic]
+    private static ArtCanvas? t_canvas;
+
     /// <summary>The picture for a court card: value 11 jack, 12 queen, 13 king.</summary>
     public static Texture2D Render(CardDesignStyle style, int suit, int value)
     {
         var p = style.Portraits[Math.Clamp(suit, 0, 3)];
-        var c = new ArtCanvas(FacePictureWidth, FacePictureHeight);
+        // The working canvas is kept per thread: a dozen pictures in a row need not allocate a dozen.
+        var c = t_canvas ??= new ArtCanvas(FacePictureWidth, FacePictureHeight);
+        c.Reset();
         var frame = ArtPath.RoundRect(3, 3, W - 6, H - 6, 16);
         c.DrawCanvas(Backdrop(p), Matrix3x2.Identity);
         switch (value)
@@ -29,8 +34,8 @@ public static partial class FacePictureArt
             default: Jack(c, p, style, suit); break;
         }
         c.Mask(frame);
-        c.Stroke(frame, 3f, p.Trim);
-        c.Stroke(ArtPath.RoundRect(9, 9, W - 18, H - 18, 11), 1.2f, p.Trim.WithAlpha(0.7f));
+        c.Fill(ArtPath.RoundRectRing(3, 3, W - 6, H - 6, 16, 3f), p.Trim, FillRule.EvenOdd);
+        c.Fill(ArtPath.RoundRectRing(9, 9, W - 18, H - 18, 11, 1.2f), p.Trim.WithAlpha(0.7f), FillRule.EvenOdd);
         return c.ToTexture($"face_{suit}_{value}");
     }
 
