@@ -39,25 +39,36 @@ internal static class Timing
 {
     /// <summary>
     /// The first run is what a player's start-up pays (JIT included); the warm runs show the
-    /// synthesis itself. Run under `taskset -c 0` to hold it to one core.
+    /// synthesis itself. Run under `taskset -c 0` to hold it to one core; on a busy machine the
+    /// CPU time (counted in 10 ms ticks on some systems) is the fairer figure.
     /// </summary>
     public static int Run(int runs)
     {
         var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
         long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         new SoundCatalogue().MakeAll();
         double cold = watch.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        double coldCpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
         double jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
         double allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / 1e6;
         var warm = new double[runs];
+        var warmCpu = new double[runs];
         for (int r = 0; r < runs; r++)
         {
+            process.Refresh();
+            cpuBefore = process.TotalProcessorTime;
             watch.Restart();
             new SoundCatalogue().MakeAll();
             warm[r] = watch.Elapsed.TotalMilliseconds;
+            process.Refresh();
+            warmCpu[r] = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
         }
         Array.Sort(warm);
+        Array.Sort(warmCpu);
         var catalogue = new SoundCatalogue();
         foreach (string name in SoundClipNames.All)
         {
@@ -66,7 +77,7 @@ internal static class Timing
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-22} {watch.Elapsed.TotalMilliseconds,7:F2} ms"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"all {SoundClipNames.All.Count} clips: cold {cold:F1} ms (JIT {jit:F1} ms, {allocated:F1} MB allocated), warm median {warm[runs / 2]:F1} ms, best {warm[0]:F1} ms ({runs} runs)"));
+            $"all {SoundClipNames.All.Count} clips: cold {cold:F1} ms wall / {coldCpu:F0} ms CPU (JIT {jit:F1} ms, {allocated:F1} MB allocated); warm median {warm[runs / 2]:F1} ms wall / {warmCpu[runs / 2]:F0} ms CPU, best {warm[0]:F1} ms ({runs} runs)"));
         return 0;
     }
 }

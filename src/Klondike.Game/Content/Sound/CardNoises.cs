@@ -20,7 +20,7 @@ internal static class CardNoises
         track.Add(at, FlickSeconds, gain, output =>
         {
             int n = output.Length;
-            Scratch.Mix(output, 0, n, 0.6f * brightness, s => NoiseVoice.Burst(s, seed, 2000, 4800, 0.0004, 0.0035));
+            Scratch.Mix(output, 0, n, 0.6f * brightness, s => NoiseVoice.Burst(s, seed, 2000, 4500, 0.0004, 0.0035));
             Scratch.Mix(output, 0, n, 0.7f, s => NoiseVoice.Burst(s, seed + 1, 500, 2200, 0.0006, 0.008));
         });
 

@@ -8,6 +8,8 @@ namespace Klondike.Game.Content.Sound;
 /// </summary>
 public static class Fm
 {
+    private const double TopHz = 6000;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Strike(Span<float> output, double frequency, double ratio, double index,
         double indexDecay, double decay, double attack = 0.002)
@@ -32,6 +34,9 @@ public static class Fm
             i0 *= indexK;
             level *= levelK;
         }
+        // Sidebands climb far above the carrier (and the highest fold back from the top); a gentle
+        // low pass keeps only the ones that sound like a bell.
+        Biquad.LowPass(TopHz).Process(output);
         Envelope.Attack(output, attack);
         Envelope.Damp(output);
     }

@@ -77,7 +77,6 @@ internal static class LoopClips
     private static float[] Fold(Track track, double period, RoomSettings room)
     {
         Room.Apply(track, room, room.DecaySeconds);
-        Master.Soften(track.Samples);
         var loop = Loop.Wrap(track.Samples, Signal.Samples(period));
         // Every loop's first sound begins a few milliseconds in; its start can move a little
         // earlier into the quiet before it, or onto the first near-zero sample.

@@ -13,7 +13,6 @@ internal static class Master
     private const double EdgeIn = 0.0005;
     private const double EdgeOut = 0.008;
     private const double TailFloorDb = -60;
-    private const double TopHz = 9000;
 
     /// <summary>Finishes a one-shot clip from its track, which is disposed.</summary>
     public static AudioClip OneShot(string name, Track track, double peakDb = PeakDb)
@@ -22,7 +21,6 @@ internal static class Master
         using (track)
         {
             var samples = track.Samples;
-            Soften(samples);
             clip = samples[..Signal.AudibleLength(samples, TailFloorDb, Signal.Samples(0.03))].ToArray();
         }
         // Every voice is zero-mean by make (sines, high-passed noise), so taking out the mean
@@ -32,16 +30,6 @@ internal static class Master
         Signal.FadeOut(clip, Signal.Samples(EdgeOut));
         Signal.NormalisePeak(clip, peakDb);
         return new AudioClip(name, clip, Signal.SampleRate);
-    }
-
-    /// <summary>
-    /// A gentle four-pole low pass at 9 kHz over the finished mix: whatever a voice left up
-    /// there (noise skirts, FM sidebands) is air on good speakers and hiss on small ones.
-    /// </summary>
-    public static void Soften(Span<float> samples)
-    {
-        Biquad.LowPass(TopHz).Process(samples);
-        Biquad.LowPass(TopHz).Process(samples);
     }
 
     /// <summary>

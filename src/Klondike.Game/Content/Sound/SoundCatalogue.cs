@@ -21,8 +21,6 @@ public sealed partial class SoundCatalogue
 
     public IEnumerable<string> Names => _clips.Keys;
 
-    public bool Contains(string name) => _clips.ContainsKey(name);
-
     /// <summary>The clip of that name, or none for a name the game has no clip for.</summary>
     public AudioClip? Find(string name) => _clips.TryGetValue(name, out var clip) ? clip.Value : null;
 
@@ -51,4 +49,11 @@ public sealed partial class SoundCatalogue
     {
         foreach (var clip in _clips.Values) _ = clip.Value;
     }
+
+    /// <summary>
+    /// <see cref="MakeAll"/> on a worker thread, for the splash screen to start so that no clip is
+    /// made on the main thread the first time it plays. A clip asked for meanwhile is made (or
+    /// waited for) on the spot; poll the task rather than waiting on it.
+    /// </summary>
+    public Task MakeAllInBackground() => Task.Run(MakeAll);
 }

@@ -35,13 +35,6 @@ public sealed class Track : IDisposable
         return this;
     }
 
-    /// <summary>Makes the track at least this long (silence is added).</summary>
-    public Track Extend(double seconds)
-    {
-        EnsureLength(Signal.Samples(seconds));
-        return this;
-    }
-
     public void Dispose()
     {
         if (_samples.Length == 0) return;
