@@ -44,18 +44,7 @@ public static class UiBenchScene
         Stretch(view, Vector2.Zero, Vector2.One, new Vector2(40, 260), new Vector2(-40, -220));
         view.GameObject.AddComponent<Mask>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 8;
-        list.ChildControlWidth = list.ChildControlHeight = true;
-        list.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var content = scroll.CreateVerticalContent(spacing: 8).RectTransform;
         LayoutElement? changing = null;
         for (var i = 0; i < Rows; i++)
         {

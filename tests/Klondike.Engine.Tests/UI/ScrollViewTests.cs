@@ -15,19 +15,8 @@ public class ScrollViewTests
         var view = Box(canvas, "View", Vector2.Zero, new Vector2(600, ViewHeight));
         view.GameObject.AddComponent<Mask>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
         scroll.MovementType = movement;
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var group = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        group.ChildControlHeight = true;
-        group.ChildControlWidth = true;
-        group.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var content = scroll.CreateVerticalContent().RectTransform;
         var clicks = new List<int>();
         for (var i = 0; i < Rows; i++)
         {

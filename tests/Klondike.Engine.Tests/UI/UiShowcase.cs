@@ -96,20 +96,7 @@ public static class UiShowcase
         rect.OffsetMin = new Vector2(50, 260);
         rect.OffsetMax = new Vector2(-50, -520);
         view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Padding = RectOffset.All(16);
-        list.Spacing = 10;
-        list.ChildControlWidth = list.ChildControlHeight = true;
-        list.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var content = view.GameObject.AddComponent<ScrollRect>().CreateVerticalContent(10, RectOffset.All(16));
         for (var i = 0; i < Rows; i++)
         {
             var row = Box(content.Transform, "Row " + (i + 1), rounded, i % 2 == 0 ? Paper : new Color(0.9f, 0.92f, 0.95f));

@@ -64,6 +64,30 @@ public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHa
 
     private RectTransform ViewRect => _viewport ?? RectTransform;
 
+    /// <summary>
+    /// Makes the content of a vertical list: a child stretched across the top of the viewport whose
+    /// vertical group stacks the rows (sizing them by their layout sizes) and which grows to hold them.
+    /// The view then scrolls vertically only.
+    /// </summary>
+    public VerticalLayoutGroup CreateVerticalContent(float spacing = 0f, RectOffset padding = default)
+    {
+        var content = RectTransform.Create("Content", ViewRect.Transform);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Padding = padding;
+        list.Spacing = spacing;
+        list.ChildControlWidth = list.ChildControlHeight = true;
+        list.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        _content = content;
+        Horizontal = false;
+        Vertical = true;
+        return list;
+    }
+
     /// <summary>Stops any glide at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
