@@ -102,5 +102,8 @@ public static class GameScene
         stock.NewCardPlace = waste;
         stock.NewCardButton = tapArea;
         main.StockCont = stock;
+
+        var newGame = controllerGo.AddComponent<NewGameController>();
+        GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartNewGame);
     }
 }
