@@ -41,11 +41,13 @@ for (var d = 0; d < DefaultArt.CardDesignCount; d++)
             for (var v = 11; v <= 13; v++) Save(DefaultArt.FacePicture(d, s, v), $"design{d}_court{s}_{v}");
     }
     Save(Sheets.Deck(d), $"sheet_deck{d}");
+    Save(DefaultArt.CardDesignIcon(d), $"design{d}_icon");
 }
 for (var i = 0; i < DefaultArt.CardBackCount; i++) Save(DefaultArt.CardBack(i), "back" + i);
 for (var i = 0; i < DefaultArt.BackgroundCount; i++) Save(DefaultArt.Background(i, width, height), "background" + i);
 for (var i = 0; i < DefaultArt.SilhouetteCount; i++) Save(DefaultArt.Silhouette(i), "silhouette_" + SilhouetteArt.Name(i));
 Save(Sheets.Backs(), "sheet_backs");
+Save(Sheets.DesignIcons(), "sheet_design_icons");
 Save(Sheets.Backgrounds(width, height), "sheet_backgrounds");
 Save(Sheets.Silhouettes(), "sheet_silhouettes");
 Save(Sheets.Table(0, 0, 0, 1080, 1920), "sheet_table");

@@ -34,6 +34,19 @@ internal static class Sheets
         return sheet.ToTexture();
     }
 
+    public static Texture2D DesignIcons()
+    {
+        const float scale = 0.6f;
+        var perRow = 6;
+        var rows = (DefaultArt.CardDesignCount + perRow - 1) / perRow;
+        var sheet = new ArtCanvas((int)(perRow * 250 + 10), rows * 215 + 10);
+        sheet.Clear(ArtColor.Hex(0x2B4F7A));
+        for (var d = 0; d < DefaultArt.CardDesignCount; d++)
+            sheet.DrawCanvas(ArtCanvas.FromTexture(DefaultArt.CardDesignIcon(d)),
+                Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(10 + d % perRow * 250, 10 + d / perRow * 215));
+        return sheet.ToTexture();
+    }
+
     public static Texture2D Backgrounds(int width, int height)
     {
         const int thumb = 240;

@@ -34,6 +34,9 @@ public static class CardArtLayout
     /// <summary>Height of the value text's capitals as a fraction of the card height.</summary>
     public const float ValueHeight = 0.135f;
 
+    /// <summary>Pixel height of an index glyph sprite drawn to sit 1:1 on the card (pen and margin included).</summary>
+    public static int ValueGlyphHeight => (int)MathF.Round(ValueHeight * CardHeight * (1 + IndexGlyphs.StrokeWidth / IndexGlyphs.CapHeight));
+
     /// <summary>Centre of the small suit icon beside the value.</summary>
     public static readonly (float X, float Y) SmallIconCentre = (0.30f, 0.385f);
 

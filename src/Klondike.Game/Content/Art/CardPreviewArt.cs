@@ -17,8 +17,7 @@ public static class CardPreviewArt
         var style = DefaultArt.Design(design);
         var c = ArtCanvas.FromTexture(DefaultArt.CardFace(design));
 
-        var indexHeight = (int)MathF.Round(ValueHeight * CardHeight * (1 + IndexGlyphs.StrokeWidth / IndexGlyphs.CapHeight));
-        var index = ArtCanvas.FromTexture(DefaultArt.IndexGlyph(design, value, cardId / 26, indexHeight));
+        var index = ArtCanvas.FromTexture(DefaultArt.IndexGlyph(design, value, cardId / 26));
         Place(c, index, ValueCentre, 1f);
 
         var icon = ArtCanvas.FromTexture(DefaultArt.SuitIcon(design, suit));
@@ -28,6 +27,31 @@ public static class CardPreviewArt
             Place(c, ArtCanvas.FromTexture(DefaultArt.FacePicture(design, suit, value)), FacePictureCentre, 1f);
         else
             Place(c, icon, MainIconCentre, MainIconWidth * CardWidth / SuitIconSize);
+        return c;
+    }
+
+    /// <summary>
+    /// A shop icon for a design: three of its cards fanned out (an ace, a king and a queen, or
+    /// three pips for a design without court pictures), on a clear ground.
+    /// </summary>
+    public static ArtCanvas Fan(int design)
+    {
+        const int width = 400, height = 300;
+        const float scale = 0.5f;
+        var c = new ArtCanvas(width, height);
+        var shadow = ArtCanvas.FromTexture(DefaultArt.CardShadow());
+        int[] cards = DefaultArt.Design(design).HasFaceIcons ? [0, 26 + 12, 13 + 11] : [0, 26 + 6, 39 + 9];
+        var pivot = new Vector2(width / 2f, height + 6);
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var angle = (i - 1) * 0.3f;
+            var card = Render(design, cards[i]);
+            // The cards turn about a point below them, as a fan held in the hand.
+            var place = Matrix3x2.CreateTranslation(-CardWidth / 2f, -CardHeight * 1.3f) * Matrix3x2.CreateScale(scale)
+                * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivot);
+            c.DrawCanvas(shadow, Matrix3x2.CreateTranslation(-ShadowMargin, -ShadowMargin + 5) * place, 0.7f);
+            c.DrawCanvas(card, place);
+        }
         return c;
     }
 

@@ -41,8 +41,11 @@ public static class DefaultArt
         return Get($"court/{Valid(design, CardDesignCount)}/{Valid(suit, 4)}/{value}", () => FacePictureArt.Render(Design(design), Valid(suit, 4), value));
     }
 
-    /// <summary>A design's card index ("A", "2" … "K") in its text colour, <paramref name="height"/> pixels tall.</summary>
-    public static Texture2D IndexGlyph(int design, int value, int colorIndex, int height = 64)
+    /// <summary>A design's card index ("A", "2" … "K") in its text colour, sized to sit 1:1 on the card sprites.</summary>
+    public static Texture2D IndexGlyph(int design, int value, int colorIndex) => IndexGlyph(design, value, colorIndex, CardArtLayout.ValueGlyphHeight);
+
+    /// <summary>A design's card index at a chosen pixel height (pen included).</summary>
+    public static Texture2D IndexGlyph(int design, int value, int colorIndex, int height)
     {
         value = Math.Clamp(value, 1, 13);
         var color = TextColor(design, colorIndex);
@@ -51,6 +54,14 @@ public static class DefaultArt
 
     public static Texture2D CardBack(int index) =>
         Get($"back/{Valid(index, CardBackCount)}", () => CardBackArt.Render(Valid(index, CardBackCount)));
+
+    /// <summary>A background's shop icon: the background drawn small, in the default portrait shape.</summary>
+    public static Texture2D BackgroundIcon(int index) =>
+        Background(index, BackgroundArt.DefaultWidth / 5, BackgroundArt.DefaultHeight / 5);
+
+    /// <summary>A card design's shop icon: three of its cards fanned out (400 × 300).</summary>
+    public static Texture2D CardDesignIcon(int design) =>
+        Get($"design-icon/{Valid(design, CardDesignCount)}", () => CardPreviewArt.Fan(Valid(design, CardDesignCount)).ToTexture($"design_icon_{design}"));
 
     /// <summary>A table background at the given size (the window's, or the default tall portrait size).</summary>
     public static Texture2D Background(int index, int width = BackgroundArt.DefaultWidth, int height = BackgroundArt.DefaultHeight) =>

@@ -43,7 +43,10 @@ public class DefaultArtTests
         for (var i = 0; i < DefaultArt.CardBackCount; i++)
             Assert.Equal((CardWidth, CardHeight), Size(DefaultArt.CardBack(i)));
         for (var i = 0; i < DefaultArt.BackgroundCount; i++)
+        {
             Assert.Equal((BackgroundWidth, BackgroundHeight), Size(DefaultArt.Background(i, BackgroundWidth, BackgroundHeight)));
+            Assert.Equal((BackgroundArt.DefaultWidth / 5, BackgroundArt.DefaultHeight / 5), Size(DefaultArt.BackgroundIcon(i)));
+        }
         for (var i = 0; i < DefaultArt.SilhouetteCount; i++)
         {
             var s = DefaultArt.Silhouette(i);
@@ -54,6 +57,7 @@ public class DefaultArtTests
         for (var d = 0; d < DefaultArt.CardDesignCount; d++)
         {
             Assert.Equal((CardWidth, CardHeight), Size(DefaultArt.CardFace(d)));
+            Assert.Equal((400, 300), Size(DefaultArt.CardDesignIcon(d)));
             if (!DefaultArt.Design(d).HasFaceIcons) continue;
             for (var suit = 0; suit < 4; suit++)
                 for (var value = 11; value <= 13; value++)
