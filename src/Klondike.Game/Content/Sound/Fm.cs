@@ -34,9 +34,10 @@ public static class Fm
             i0 *= indexK;
             level *= levelK;
         }
-        // Sidebands climb far above the carrier (and the highest fold back from the top); a gentle
-        // low pass keeps only the ones that sound like a bell.
-        Biquad.LowPass(TopHz).Process(output);
+        // Sidebands climb about index + 2 modulator steps above the carrier (the highest folding
+        // back from the top); where they pass the top, a gentle low pass keeps only the ones that
+        // sound like a bell.
+        if (frequency * (1 + (index + 2) * ratio) > TopHz) Biquad.LowPass(TopHz).Process(output);
         Envelope.Attack(output, attack);
         Envelope.Damp(output);
     }

@@ -19,10 +19,10 @@ public static class Loop
     }
 
     /// <summary>
-    /// The same loop started at its quietest sample within searchBefore samples before its start
-    /// and searchAfter after it, so that a source starting it cold does not click.
+    /// Turns the loop round, in place, to start at its quietest sample within searchBefore samples
+    /// before its start and searchAfter after it, so that a source starting it cold does not click.
     /// </summary>
-    public static float[] StartQuietly(ReadOnlySpan<float> loop, int searchBefore, int searchAfter)
+    public static void StartQuietly(Span<float> loop, int searchBefore, int searchAfter)
     {
         int n = loop.Length;
         int best = 0;
@@ -31,10 +31,17 @@ public static class Loop
             int at = (offset + n) % n;
             if (Math.Abs(loop[at]) < Math.Abs(loop[best])) best = at;
         }
-        var rotated = new float[n];
-        loop[best..].CopyTo(rotated);
-        loop[..best].CopyTo(rotated.AsSpan(n - best));
-        return rotated;
+        var head = Scratch.Rent(best);
+        try
+        {
+            loop[..best].CopyTo(head);
+            loop[best..].CopyTo(loop);
+            head.AsSpan(0, best).CopyTo(loop[(n - best)..]);
+        }
+        finally
+        {
+            Scratch.Return(head);
+        }
     }
 
     /// <summary>

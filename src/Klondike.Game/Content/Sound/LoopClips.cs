@@ -80,6 +80,7 @@ internal static class LoopClips
         var loop = Loop.Wrap(track.Samples, Signal.Samples(period));
         // Every loop's first sound begins a few milliseconds in; its start can move a little
         // earlier into the quiet before it, or onto the first near-zero sample.
-        return Loop.StartQuietly(loop, Signal.Samples(0.01), Signal.Samples(0.003));
+        Loop.StartQuietly(loop, Signal.Samples(0.01), Signal.Samples(0.003));
+        return loop;
     }
 }

@@ -40,7 +40,9 @@ public static class Room
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Diffuse(Span<float> samples, int length)
     {
-        var line = new float[length];
+        var buffer = Scratch.Rent(length);
+        var line = buffer.AsSpan(0, length);
+        line.Clear();
         int at = 0;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -50,6 +52,7 @@ public static class Room
             line[at] = v;
             if (++at == length) at = 0;
         }
+        Scratch.Return(buffer);
     }
 
     // Four lines written out by hand in locals: this loop is most of the catalogue's start-up

@@ -91,15 +91,14 @@ public static class Signal
     public static void FadeIn(Span<float> samples, int length)
     {
         length = Math.Min(length, samples.Length);
-        for (int i = 0; i < length; i++) samples[i] *= RaisedCosine(i / (float)length);
+        if (length > 0) RaisedCosineRamp(samples[..length], 0, Math.PI / length);
     }
 
     /// <summary>Raised-cosine fade to silence over the last samples; the last sample becomes 0.</summary>
     public static void FadeOut(Span<float> samples, int length)
     {
         length = Math.Min(length, samples.Length);
-        int n = samples.Length;
-        for (int i = 0; i < length; i++) samples[n - 1 - i] *= RaisedCosine(i / (float)length);
+        if (length > 0) RaisedCosineRamp(samples[^length..], Math.PI * (length - 1) / length, -Math.PI / length);
     }
 
     /// <summary>0 at x = 0 rising smoothly to 1 at x = 1 (sin² of a quarter turn).</summary>
@@ -107,6 +106,36 @@ public static class Signal
     {
         float s = SineTable.Sin(0.25 * Math.Clamp(x, 0f, 1f));
         return s * s;
+    }
+
+    // Multiplies by 0.5 − 0.5·cos(start + i·step), the cosine from rotating phasors a vector's
+    // width at a time: long pad releases are faded as cheaply as they are made.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RaisedCosineRamp(Span<float> region, double start, double step)
+    {
+        int lanes = Vector<float>.Count;
+        Span<float> cos = stackalloc float[lanes];
+        Span<float> sin = stackalloc float[lanes];
+        for (int lane = 0; lane < lanes; lane++)
+        {
+            cos[lane] = (float)Math.Cos(start + lane * step);
+            sin[lane] = (float)Math.Sin(start + lane * step);
+        }
+        var re = new Vector<float>(cos);
+        var im = new Vector<float>(sin);
+        var c = new Vector<float>((float)Math.Cos(lanes * step));
+        var s = new Vector<float>((float)Math.Sin(lanes * step));
+        var half = new Vector<float>(0.5f);
+        var blocks = MemoryMarshal.Cast<float, Vector<float>>(region);
+        for (int b = 0; b < blocks.Length; b++)
+        {
+            blocks[b] *= half - half * re;
+            var next = re * c - im * s;
+            im = re * s + im * c;
+            re = next;
+        }
+        for (int n = blocks.Length * lanes, lane = 0; n < region.Length; n++, lane++)
+            region[n] *= 0.5f - 0.5f * re[lane];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

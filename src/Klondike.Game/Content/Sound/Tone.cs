@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
+using System.Numerics;
 
 namespace Klondike.Game.Content.Sound;
 
@@ -51,31 +51,39 @@ public static class Tone
     public static double Midi(double note) => 440 * Math.Pow(2, (note - 69) / 12);
 
     // A fixed pitch needs no table: a rotating phasor gives the sine with four multiplications,
-    // with the decay folded into the rotation. Four phasors one sample apart, each stepping four
-    // samples at a time, fill four samples with one vector rotation.
+    // with the decay folded into the rotation. One phasor per vector lane, the lanes one sample
+    // apart, each stepping a vector's width at a time: a whole vector of samples per rotation.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddDecaying(Span<float> output, double hz, Partial partial, float floor)
     {
+        int lanes = Vector<float>.Count;
         double w = 2 * Math.PI * hz / Signal.SampleRate;
         double k = Envelope.DecayFactor(partial.Decay);
-        double a = partial.Amplitude;
-        var re = Vector128.Create((float)a, (float)(a * k * Math.Cos(w)), (float)(a * k * k * Math.Cos(2 * w)), (float)(a * k * k * k * Math.Cos(3 * w)));
-        var im = Vector128.Create(0f, (float)(a * k * Math.Sin(w)), (float)(a * k * k * Math.Sin(2 * w)), (float)(a * k * k * k * Math.Sin(3 * w)));
-        double k4 = Math.Pow(k, 4);
-        var c4 = Vector128.Create((float)(Math.Cos(4 * w) * k4));
-        var s4 = Vector128.Create((float)(Math.Sin(4 * w) * k4));
+        Span<float> startRe = stackalloc float[lanes];
+        Span<float> startIm = stackalloc float[lanes];
+        for (int lane = 0; lane < lanes; lane++)
+        {
+            double level = partial.Amplitude * Math.Pow(k, lane);
+            startRe[lane] = (float)(level * Math.Cos(lane * w));
+            startIm[lane] = (float)(level * Math.Sin(lane * w));
+        }
+        var re = new Vector<float>(startRe);
+        var im = new Vector<float>(startIm);
+        double stepLevel = Math.Pow(k, lanes);
+        var c = new Vector<float>((float)(Math.Cos(lanes * w) * stepLevel));
+        var s = new Vector<float>((float)(Math.Sin(lanes * w) * stepLevel));
         float floorSquared = floor * floor;
-        var blocks = MemoryMarshal.Cast<float, Vector128<float>>(output);
+        var blocks = MemoryMarshal.Cast<float, Vector<float>>(output);
         for (int b = 0; b < blocks.Length; b++)
         {
             blocks[b] += im;
-            var next = re * c4 - im * s4;
-            im = re * s4 + im * c4;
+            var next = re * c - im * s;
+            im = re * s + im * c;
             re = next;
-            if ((b & 255) == 0 && re[0] * re[0] + im[0] * im[0] < floorSquared) return;
+            if ((b & 127) == 0 && re[0] * re[0] + im[0] * im[0] < floorSquared) return;
         }
         // The last few samples, fewer than a vector's worth, take the lanes in turn.
-        for (int n = blocks.Length * 4, lane = 0; n < output.Length; n++, lane++) output[n] += im[lane];
+        for (int n = blocks.Length * lanes, lane = 0; n < output.Length; n++, lane++) output[n] += im[lane];
     }
 
     private static float Loudest(ReadOnlySpan<Partial> partials)
