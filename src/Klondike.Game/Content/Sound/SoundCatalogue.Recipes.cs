@@ -4,10 +4,16 @@ namespace Klondike.Game.Content.Sound;
 
 public sealed partial class SoundCatalogue
 {
-    // Pick-up plays under every drag and the loops under other sounds, so they sit lower than
-    // the common peak; everything else shares it. The loops' peaks are set for an RMS level of
-    // about −23 dBFS each, as steady sounds are heard by their average, not their peaks.
+    // Clips are heard by their loudness, not their peaks: at one peak a pure mallet tone sounds
+    // far louder than a paper snap. So the common peak is a ceiling, and the clips that would
+    // stand out sit under it: interface clicks, page turns, the hint and the foundation run
+    // (a loud tap every card would tire), the pick-up that plays under every drag, the refusal
+    // (it should not scold), and the loops, set to an average of about −23 dBFS as they play
+    // under other sounds.
     private const double QuietDb = -6;
+    private const double ClickDb = -8;
+    private const double FoundationDb = -6;
+    private const double PageDb = -5;
 
     private static IEnumerable<(string Name, Func<AudioClip> Make)> Recipes()
     {
@@ -15,22 +21,22 @@ public sealed partial class SoundCatalogue
         yield return OneShot("Card_Move_Start", CardClips.CardMoveStart, QuietDb);
         yield return OneShot("Card_Placed_Same_Pos", CardClips.CardPlacedSamePos);
         yield return OneShot("Card_Placed_New_Pos", CardClips.CardPlacedNewPos);
-        yield return OneShot("Card_Cannot_Move", CardClips.CardCannotMove);
+        yield return OneShot("Card_Cannot_Move", CardClips.CardCannotMove, QuietDb);
         yield return OneShot("Undo", CardClips.Undo);
-        yield return OneShot("Hint", EffectClips.Hint);
+        yield return OneShot("Hint", EffectClips.Hint, QuietDb);
         yield return OneShot("Card_Shuffle", CardClips.CardShuffle);
         yield return OneShot("Magic_Wand_Start", EffectClips.MagicWandStart);
         yield return OneShot("Magic_Wand_Reveal", EffectClips.MagicWandReveal);
         yield return OneShot("Chest_Full", EffectClips.ChestFull);
         yield return OneShot("Chest_Open", EffectClips.ChestOpen);
 
-        yield return OneShot("Toggle", InterfaceClips.Toggle);
-        yield return OneShot("Pop_Up_Enabled", InterfaceClips.PopUpEnabled);
-        yield return OneShot("Tab_Selected", InterfaceClips.TabSelected);
+        yield return OneShot("Toggle", InterfaceClips.Toggle, ClickDb);
+        yield return OneShot("Pop_Up_Enabled", InterfaceClips.PopUpEnabled, QuietDb);
+        yield return OneShot("Tab_Selected", InterfaceClips.TabSelected, ClickDb);
         yield return OneShot("Theme_Selected", InterfaceClips.ThemeSelected);
-        yield return OneShot("Snap_Next", InterfaceClips.SnapNext);
-        yield return OneShot("Snap_Prev", InterfaceClips.SnapPrev);
-        yield return OneShot("Pop_Up_Closed", InterfaceClips.PopUpClosed);
+        yield return OneShot("Snap_Next", InterfaceClips.SnapNext, PageDb);
+        yield return OneShot("Snap_Prev", InterfaceClips.SnapPrev, PageDb);
+        yield return OneShot("Pop_Up_Closed", InterfaceClips.PopUpClosed, QuietDb);
         yield return OneShot("Level_Increase", RewardClips.LevelIncrease);
         yield return OneShot("Level_Screen_Enabled", RewardClips.LevelScreenEnabled);
         yield return OneShot("Win_Effect", RewardClips.WinEffect);
@@ -38,7 +44,7 @@ public sealed partial class SoundCatalogue
         for (int i = 0; i < SoundClipNames.Foundation.Count; i++)
         {
             int step = i;
-            yield return OneShot(SoundClipNames.Foundation[i], () => Content.Sound.FoundationClips.Step(step));
+            yield return OneShot(SoundClipNames.Foundation[i], () => Content.Sound.FoundationClips.Step(step), FoundationDb);
         }
 
         yield return Looping(SoundClipNames.AutoCompleteLoop, LoopClips.AutoComplete, -12);
