@@ -6,7 +6,8 @@ namespace Klondike.Game.Content.Art;
 
 public static partial class BackgroundArt
 {
-    private const int GrainTileSize = 512;
+    // Fine random grain shows no repeat at this size, and the tile is cheap to make.
+    private const int GrainTileSize = 256;
 
     private static RowShader Felt(BackgroundStyle s, int w, int h, bool damask)
     {
@@ -90,14 +91,15 @@ public static partial class BackgroundArt
         var top = Opaque(s.Centre);
         var bottom = Opaque(s.Edge);
         var glow = Opaque(s.Accent);
-        var glowCentre = new Vector2(w * 0.85f, h * 0.08f);
-        var glowRadius = h * 0.55f;
+        var glowCentre = new Vector2(w * 0.2f, h * 1.02f);
+        var glowRadius = h * 0.6f;
         var field = new ColorField(w, h, 8, 8, (x, y) =>
         {
             var t = Math.Clamp((y + (w - x) * 0.35f) / (h + w * 0.35f), 0, 1);
             var col = Vector4.Lerp(top, bottom, t * t * (3 - 2 * t));
             var g = MathF.Max(0, 1 - Vector2.Distance(new Vector2(x, y), glowCentre) / glowRadius);
-            col = Vector4.Lerp(col, glow, g * g * 0.35f);
+            // Screen the glow over the sky so it brightens instead of greying the blue.
+            col = Vector4.One - (Vector4.One - col) * (Vector4.One - glow * (g * g * 0.45f));
             return Vector4.Lerp(col, col * 0.6f, Vignette(x, y, w, h) * 0.6f);
         });
         return field.Row;

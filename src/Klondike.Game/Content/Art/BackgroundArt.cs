@@ -21,7 +21,7 @@ public static partial class BackgroundArt
         new("Burgundy felt", BackgroundSurface.Felt, Hex(0xA8323E), Hex(0x4A0F19), Hex(0x000000), 13),
         new("Graphite", BackgroundSurface.Damask, Hex(0x3C434F), Hex(0x15181E), Hex(0xFFFFFF), 14),
         new("Walnut", BackgroundSurface.Wood, Hex(0x8A5A36), Hex(0x4B2A17), Hex(0x1E0F07), 15),
-        new("Twilight", BackgroundSurface.Gradient, Hex(0x2B5F8E), Hex(0x2A1E4D), Hex(0xE58E73), 16),
+        new("Dusk", BackgroundSurface.Gradient, Hex(0x1F6F8B), Hex(0x2A1B4F), Hex(0xE8706A), 16),
         new("Emerald damask", BackgroundSurface.Damask, Hex(0x1F7A5A), Hex(0x0A3325), Hex(0xFFE9A8), 17),
         new("Starry night", BackgroundSurface.Night, Hex(0x1E3363), Hex(0x070B1A), Hex(0xFFFFFF), 18),
         new("Plum felt", BackgroundSurface.Felt, Hex(0x76408C), Hex(0x2C1238), Hex(0x000000), 19),

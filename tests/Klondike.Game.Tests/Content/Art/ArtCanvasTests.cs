@@ -63,6 +63,15 @@ public class ArtCanvasTests
         round.Stroke(new ArtPath().MoveTo(10, 20.5f).LineTo(50, 20.5f), 4f, Color.White);
         // The caps are discs drawn as polygons, a little inside the true circle.
         Assert.Equal(160f + MathF.PI * 4, TotalAlpha(round), 0.6f);
+
+        // A stroked circle is one ring, and a sharp corner is filled round, not notched or doubled.
+        var ring = new ArtCanvas(64, 64);
+        ring.Stroke(ArtPath.Circle(32, 32, 20), 4f, Color.White);
+        Assert.Equal(MathF.Tau * 20 * 4, TotalAlpha(ring), 502f * 0.01f);
+        Assert.Equal(0f, Alpha(ring, 32, 32));
+        var corner = new ArtCanvas(64, 64);
+        corner.Stroke(new ArtPath().MoveTo(10, 40).LineTo(40, 40).LineTo(40, 10), 4f, Color.White, roundCaps: false);
+        Assert.Equal(2 * 30 * 4 - 2 * 2 + MathF.PI, TotalAlpha(corner), 0.5f);
     }
 
     [Fact]

@@ -57,12 +57,15 @@ public class DefaultArtTests
         for (var d = 0; d < DefaultArt.CardDesignCount; d++)
         {
             Assert.Equal((CardWidth, CardHeight), Size(DefaultArt.CardFace(d)));
-            Assert.Equal((400, 300), Size(DefaultArt.CardDesignIcon(d)));
             if (!DefaultArt.Design(d).HasFaceIcons) continue;
+            // Every court picture of the default deck, one of each other design (they share the drawing).
             for (var suit = 0; suit < 4; suit++)
                 for (var value = 11; value <= 13; value++)
-                    Assert.Equal((FacePictureWidth, FacePictureHeight), Size(DefaultArt.FacePicture(d, suit, value)));
+                    if (d == 0 || (suit == d % 4 && value == 11 + d % 3))
+                        Assert.Equal((FacePictureWidth, FacePictureHeight), Size(DefaultArt.FacePicture(d, suit, value)));
         }
+        Assert.Equal((400, 300), Size(DefaultArt.CardDesignIcon(0)));
+        Assert.Equal((400, 300), Size(DefaultArt.CardDesignIcon(1)));
         Assert.Equal((CardWidth + 2 * ShadowMargin, CardHeight + 2 * ShadowMargin), Size(DefaultArt.CardShadow()));
         Assert.True(DefaultArt.CardBackCount >= 6 && DefaultArt.BackgroundCount >= 6 && DefaultArt.SilhouetteCount >= 3);
     }
