@@ -1,0 +1,102 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Klondike.Game.Save.Nrbf;
+
+/// <summary>One persisted field: its written name, its MS-NRBF form and fast accessors.</summary>
+internal sealed class MemberShape
+{
+    private MemberShape(FieldInfo field, MemberKind kind, Type? elementType)
+    {
+        Field = field;
+        Kind = kind;
+        ElementType = elementType;
+        Name = NrbfNames.WrittenName(field.Name);
+        // Typed getters so that a save does not box every number it writes.
+        switch (kind)
+        {
+            case MemberKind.Int32:
+            case MemberKind.Enum:
+                GetInt32 = Compile<int>(field);
+                break;
+            case MemberKind.Int64:
+                GetInt64 = Compile<long>(field);
+                break;
+            case MemberKind.Boolean:
+                GetBoolean = Compile<bool>(field);
+                break;
+            case MemberKind.DateTime:
+                GetDateTime = Compile<DateTime>(field);
+                break;
+            case MemberKind.NullableInt32:
+            case MemberKind.NullableEnum:
+                GetNullableInt32 = Compile<int?>(field);
+                break;
+            default:
+                GetReference = Compile<object?>(field);
+                break;
+        }
+    }
+
+    public FieldInfo Field { get; }
+    public MemberKind Kind { get; }
+    /// <summary>The enumeration for enumerations, the element type for arrays and lists, the class for records.</summary>
+    public Type? ElementType { get; }
+    public string Name { get; }
+
+    public Func<object, int>? GetInt32 { get; }
+    public Func<object, long>? GetInt64 { get; }
+    public Func<object, bool>? GetBoolean { get; }
+    public Func<object, DateTime>? GetDateTime { get; }
+    public Func<object, int?>? GetNullableInt32 { get; }
+    public Func<object, object?>? GetReference { get; }
+
+    public static MemberShape For(FieldInfo field)
+    {
+        Type type = field.FieldType;
+        (MemberKind kind, Type? element) = Classify(type)
+            ?? throw new NotSupportedException($"{field.DeclaringType}.{field.Name} of type {type} has no record-file form.");
+        return new MemberShape(field, kind, element);
+    }
+
+    private static (MemberKind, Type?)? Classify(Type type)
+    {
+        if (type == typeof(int)) return (MemberKind.Int32, null);
+        if (type == typeof(long)) return (MemberKind.Int64, null);
+        if (type == typeof(bool)) return (MemberKind.Boolean, null);
+        if (type == typeof(DateTime)) return (MemberKind.DateTime, null);
+        if (IsInt32Enum(type)) return (MemberKind.Enum, type);
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            if (underlying == typeof(int)) return (MemberKind.NullableInt32, null);
+            if (IsInt32Enum(underlying)) return (MemberKind.NullableEnum, underlying);
+            return null;
+        }
+        if (type == typeof(int[])) return (MemberKind.Int32Array, typeof(int));
+        if (type.IsSZArray && IsRecordClass(type.GetElementType()!)) return (MemberKind.RecordArray, type.GetElementType());
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            Type element = type.GetGenericArguments()[0];
+            if (element == typeof(int)) return (MemberKind.Int32List, element);
+            if (IsRecordClass(element)) return (MemberKind.RecordList, element);
+            return null;
+        }
+        if (IsRecordClass(type)) return (MemberKind.Record, type);
+        return null;
+    }
+
+    private static bool IsInt32Enum(Type type) => type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)
+        && type.Assembly == typeof(PlayerSaveData).Assembly;
+
+    /// <summary>Only the game's own classes take part: the file holds one library.</summary>
+    internal static bool IsRecordClass(Type type) => type.IsClass && !type.IsAbstract && !type.IsArray
+        && !type.IsGenericType && type.Assembly == typeof(PlayerSaveData).Assembly;
+
+    private static Func<object, T> Compile<T>(FieldInfo field)
+    {
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        Expression value = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
+        if (value.Type != typeof(T)) value = Expression.Convert(value, typeof(T));
+        return Expression.Lambda<Func<object, T>>(value, target).Compile();
+    }
+}

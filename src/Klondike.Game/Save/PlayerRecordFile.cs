@@ -1,0 +1,109 @@
+using Klondike.Game.Localization;
+using Klondike.Game.Save.Nrbf;
+
+namespace Klondike.Game.Save;
+
+/// <summary>
+/// The player record's file, playerInfo.dat in the application's private data folder: an MS-NRBF
+/// stream whose root is the <see cref="PlayerSaveData"/>. A save replaces the file in one rename,
+/// so a crash leaves the previous file whole; a file that cannot be read is kept aside under a
+/// dated name rather than overwritten by the next save. Load and Save never throw.
+/// </summary>
+public sealed partial class PlayerRecordFile
+{
+    public const string FILE_NAME = "playerInfo.dat";
+    public const string FILE_EXISTS_LOG = "//////////-------- USER FILE EXIST ---------///////";
+    public const string FILE_MISSING_LOG = "//////////-------- USER FILE NOT EXIST ---------///////";
+    private const string TemporarySuffix = ".tmp";
+    private const string UnreadableSuffix = ".unreadable-";
+
+    private readonly IRecordClock _clock;
+    private readonly Func<LocalizationManager.LocalizationLanguage> _initialLanguage;
+    private readonly IRecordLog _log;
+    private readonly NrbfRecordWriter _writer = new();
+
+    /// <param name="folder">The application's private data folder.</param>
+    /// <param name="clock">The wall clock for new records, the migration and the name of a file kept aside.</param>
+    /// <param name="initialLanguage">The language a new record starts with.</param>
+    /// <param name="log">Where the file reports what it did.</param>
+    public PlayerRecordFile(string folder, IRecordClock clock,
+        Func<LocalizationManager.LocalizationLanguage> initialLanguage, IRecordLog log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(initialLanguage);
+        ArgumentNullException.ThrowIfNull(log);
+        Folder = folder;
+        FilePath = Path.Combine(folder, FILE_NAME);
+        _clock = clock;
+        _initialLanguage = initialLanguage;
+        _log = log;
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Runs after the new content is on disk and before it replaces the old file.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    /// <summary>
+    /// The stored record brought up to date, or a new one when there is no file. Either way one more
+    /// session is counted. A file that cannot be read gives a new record with no session counted,
+    /// and is moved aside first.
+    /// </summary>
+    public PlayerSaveData Load()
+    {
+        PlayerSaveData record;
+        try
+        {
+            if (File.Exists(FilePath))
+            {
+                Info(FILE_EXISTS_LOG);
+                record = ReadExisting();
+            }
+            else
+            {
+                Info(FILE_MISSING_LOG);
+                record = NewRecord();
+            }
+            record.SessionCount++;
+            return record;
+        }
+        catch (Exception exception)
+        {
+            string? keptAs = MoveAside();
+            Warn(keptAs is null
+                ? $"The player record {FilePath} could not be read ({exception.Message}); starting a new record."
+                : $"The player record {FilePath} could not be read ({exception.Message}); starting a new record and keeping the old file as {keptAs}.",
+                exception);
+            return NewRecordOrDefault();
+        }
+    }
+
+    /// <summary>Writes the record; false, with a log line, when it could not, and the previous file then stays as it was.</summary>
+    public bool Save(PlayerSaveData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        string temporary = FilePath + TemporarySuffix;
+        try
+        {
+            ReadOnlySpan<byte> bytes = _writer.Write(record);
+            Directory.CreateDirectory(Folder);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Warn($"The player record could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.", exception);
+            TryDelete(temporary);
+            return false;
+        }
+    }
+}
