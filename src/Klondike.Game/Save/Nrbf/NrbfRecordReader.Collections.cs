@@ -12,7 +12,7 @@ internal sealed partial class NrbfRecordReader
             ?? throw new RecordFormatException($"found {Describe(raw)} where an array of integers belongs");
         if (_made.TryGetValue(record, out object? made))
         {
-            return made as int[] ?? throw new RecordFormatException($"object {record.Id} is read both as {made.GetType().Name} and as an array");
+            return made as int[] ?? throw new RecordFormatException($"one object is read both as {made.GetType().Name} and as an array");
         }
         CheckDepth(depth);
         int[] result = record switch
@@ -45,7 +45,7 @@ internal sealed partial class NrbfRecordReader
         {
             return made.GetType() == elementType.MakeArrayType()
                 ? (Array)made
-                : throw new RecordFormatException($"object {record.Id} is read both as {made.GetType().Name} and as {elementType.Name}[]");
+                : throw new RecordFormatException($"one object is read both as {made.GetType().Name} and as {elementType.Name}[]");
         }
         CheckDepth(depth);
         SerializationRecord?[] items = ChargedArray(record).GetArray(allowNulls: true);
@@ -64,7 +64,7 @@ internal sealed partial class NrbfRecordReader
         if (raw is not ClassRecord record) return [.. ReadInt32Array(raw, depth)];
         if (_made.TryGetValue(record, out object? made))
         {
-            return made as List<int> ?? throw new RecordFormatException($"object {record.Id} is read both as {made.GetType().Name} and as a list");
+            return made as List<int> ?? throw new RecordFormatException($"one object is read both as {made.GetType().Name} and as a list");
         }
         CheckDepth(depth);
         (object items, int size) = ListParts(record);
@@ -89,7 +89,7 @@ internal sealed partial class NrbfRecordReader
         {
             return made.GetType() == listType
                 ? (IList)made
-                : throw new RecordFormatException($"object {record.Id} is read both as {made.GetType().Name} and as a list of {elementType.Name}");
+                : throw new RecordFormatException($"one object is read both as {made.GetType().Name} and as a list of {elementType.Name}");
         }
         CheckDepth(depth);
         (object items, int size) = ListParts(record);

@@ -44,7 +44,7 @@ internal sealed partial class NrbfRecordReader
         {
             return made.GetType() == shape.Type
                 ? made
-                : throw new RecordFormatException($"object {record.Id} is read both as {made.GetType().Name} and as {shape.Type.Name}");
+                : throw new RecordFormatException($"one object is read both as {made.GetType().Name} and as {shape.Type.Name}");
         }
         CheckDepth(depth);
         if (!NamesMatch(record, shape.Type))
