@@ -1,0 +1,11 @@
+// A class of the other build the fixtures come from: the game's shape, some members in the forms
+// that build uses (auto-properties, optional values), in the global namespace.
+#pragma warning disable CA1050
+[Serializable]
+public class AchievementProgressInfo
+{
+    public int Id { get; set; }
+    public int CurrentProgressValue { get; set; }
+    public bool IsCompleted { get; set; }
+    public bool IsRewardCollected { get; set; }
+}

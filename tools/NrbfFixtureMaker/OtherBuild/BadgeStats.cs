@@ -1,0 +1,8 @@
+// A class of the other build the fixtures come from: the game's shape, some members in the forms
+// that build uses (auto-properties, optional values), in the global namespace.
+#pragma warning disable CA1050
+[Serializable]
+public partial class BadgeStats
+{
+    public List<BadgeYear> _years = new();
+}
