@@ -18,7 +18,7 @@ public sealed partial class PlayerRecordFile
             bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
         }
-        PlayerSaveData record = NrbfRecordReader.Read<PlayerSaveData>(bytes);
+        PlayerSaveData record = PlayerRecordCodec.Decode(bytes);
         PlayerRecordMigration.HandleExistingUsers(record, _clock.Now.Date);
         IReadOnlyList<string> filled = PlayerRecordMigration.FillMissingMembers(record);
         if (filled.Count > 0)

@@ -1,5 +1,4 @@
 using Klondike.Game.Localization;
-using Klondike.Game.Save.Nrbf;
 
 namespace Klondike.Game.Save;
 
@@ -20,7 +19,7 @@ public sealed partial class PlayerRecordFile
     private readonly IRecordClock _clock;
     private readonly Func<LocalizationManager.LocalizationLanguage> _initialLanguage;
     private readonly IRecordLog _log;
-    private readonly NrbfRecordWriter _writer = new();
+    private readonly PlayerRecordCodec _codec = new();
 
     /// <param name="folder">The application's private data folder.</param>
     /// <param name="clock">The wall clock for new records, the migration and the name of a file kept aside.</param>
@@ -88,7 +87,7 @@ public sealed partial class PlayerRecordFile
         string temporary = FilePath + TemporarySuffix;
         try
         {
-            ReadOnlySpan<byte> bytes = _writer.Write(record);
+            ReadOnlySpan<byte> bytes = _codec.Encode(record);
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {

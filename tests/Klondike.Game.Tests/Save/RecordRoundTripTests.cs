@@ -92,10 +92,13 @@ public sealed class RecordRoundTripTests
         Assert.Equal("Klondike.Game.Save.PlayerSaveData", record.TypeName.FullName);
         Assert.Equal(PlayerSaveData.CURRENT_RECORD_VERSION, record.GetInt32(nameof(PlayerSaveData.RecordVersion)));
 
-        // Enumerations are boxed in place, lists are the platform's List`1 with its three members.
-        ClassRecord gameType = record.GetClassRecord(nameof(PlayerSaveData.CurrentGameType))!;
-        Assert.Equal("Klondike.Game.Table.GameType", gameType.TypeName.FullName);
-        Assert.True(gameType.HasMember("value__"));
+        // Enumerations are their integer values; an optional one is boxed as the platform boxes it.
+        Assert.Equal((int)written.CurrentGameType, record.GetInt32(nameof(PlayerSaveData.CurrentGameType)));
+        ClassRecord objective = record.GetClassRecord(nameof(PlayerSaveData.RoadEventData))!.GetClassRecord("GameModel")!;
+        ClassRecord suit = objective.GetClassRecord("CardType")!;
+        Assert.Equal("Klondike.Game.Table.CardType", suit.TypeName.FullName);
+        Assert.Equal((int)written.RoadEventData!.GameModel!.CardType!.Value, suit.GetInt32("value__"));
+        // Lists are the platform's List`1 with its three members.
         ClassRecord list = record.GetClassRecord(nameof(PlayerSaveData.D1OrderEasy))!;
         Assert.Equal("System.Collections.Generic.List`1", list.TypeName.GetGenericTypeDefinition().FullName);
         Assert.Equal(3, list.GetInt32("_size"));

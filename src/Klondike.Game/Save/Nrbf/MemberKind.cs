@@ -11,11 +11,11 @@ internal enum MemberKind
     Boolean,
     /// <summary>Inline primitive DateTime (ticks with the kind in the top two bits).</summary>
     DateTime,
-    /// <summary>A boxed enumeration written in place: a class record with one member value__.</summary>
+    /// <summary>An enumeration, as its inline primitive Int32 value.</summary>
     Enum,
     /// <summary>An optional Int32: a MemberPrimitiveTyped record or null.</summary>
     NullableInt32,
-    /// <summary>An optional enumeration: a boxed enumeration record or null.</summary>
+    /// <summary>An optional enumeration: a boxed enumeration record (one member value__) or null.</summary>
     NullableEnum,
     /// <summary>A reference to an ArraySinglePrimitive record of Int32.</summary>
     Int32Array,

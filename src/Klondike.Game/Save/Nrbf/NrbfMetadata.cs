@@ -70,7 +70,7 @@ internal static class NrbfMetadata
 
     private static NrbfBinaryType BinaryTypeOf(MemberKind kind) => kind switch
     {
-        MemberKind.Int32 or MemberKind.Int64 or MemberKind.Boolean or MemberKind.DateTime => NrbfBinaryType.Primitive,
+        MemberKind.Int32 or MemberKind.Enum or MemberKind.Int64 or MemberKind.Boolean or MemberKind.DateTime => NrbfBinaryType.Primitive,
         MemberKind.Int32Array => NrbfBinaryType.PrimitiveArray,
         MemberKind.NullableInt32 or MemberKind.Int32List or MemberKind.RecordList => NrbfBinaryType.SystemClass,
         _ => NrbfBinaryType.Class,
@@ -81,6 +81,7 @@ internal static class NrbfMetadata
         switch (kind)
         {
             case MemberKind.Int32:
+            case MemberKind.Enum:
             case MemberKind.Int32Array:
                 buffer.WriteByte((byte)NrbfPrimitiveType.Int32);
                 break;
@@ -105,7 +106,7 @@ internal static class NrbfMetadata
                 buffer.WriteInt32(NrbfIds.GameLibrary);
                 break;
             default:
-                // Enumerations (optional or not) and class references: the class and its library.
+                // Optional enumerations and class references: the class and its library.
                 buffer.WriteString(NrbfNames.ClassName(element!));
                 buffer.WriteInt32(NrbfIds.GameLibrary);
                 break;

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Klondike.Game.Save.Nrbf;
 
@@ -28,7 +29,9 @@ internal sealed partial class NrbfRecordReader
         {
             throw new RecordFormatException($"the stream is {stream.Length} bytes, more than the {MaxStreamBytes} a record may take");
         }
-        var payload = new MemoryStream(stream.ToArray(), writable: false);
+        var payload = MemoryMarshal.TryGetArray(stream, out ArraySegment<byte> segment)
+            ? new MemoryStream(segment.Array!, segment.Offset, segment.Count, writable: false)
+            : new MemoryStream(stream.ToArray(), writable: false);
         SerializationRecord root = NrbfDecoder.Decode(payload, leaveOpen: false);
         RecordShape shape = RecordShape.For(typeof(T));
         if (root is not ClassRecord classRecord || !NamesMatch(classRecord, shape.Type))

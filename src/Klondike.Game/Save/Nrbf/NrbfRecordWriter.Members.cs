@@ -12,6 +12,7 @@ internal sealed partial class NrbfRecordWriter
         switch (member.Kind)
         {
             case MemberKind.Int32:
+            case MemberKind.Enum:
                 _buffer.WriteInt32(member.GetInt32!(owner));
                 break;
             case MemberKind.Int64:
@@ -22,9 +23,6 @@ internal sealed partial class NrbfRecordWriter
                 break;
             case MemberKind.DateTime:
                 _buffer.WriteUInt64(DateData(member.GetDateTime!(owner)));
-                break;
-            case MemberKind.Enum:
-                WriteBoxedEnum(member.ElementType!, member.GetInt32!(owner));
                 break;
             case MemberKind.NullableInt32:
                 WriteNullableInt32(member.GetNullableInt32!(owner));
@@ -63,7 +61,10 @@ internal sealed partial class NrbfRecordWriter
         _buffer.WriteInt32(value.Value);
     }
 
-    /// <summary>A boxed enumeration is a value written in place, under a negative id nothing refers to.</summary>
+    /// <summary>
+    /// An optional enumeration that holds a value is boxed, as the platform writes it: a value record
+    /// in place, under a negative id nothing refers to.
+    /// </summary>
     private void WriteBoxedEnum(Type enumType, int value)
     {
         WriteRecordStart(enumType, -_nextId++, SerializationRecordType.ClassWithMembersAndTypes, NrbfMetadata.EnumRecord(enumType));

@@ -5,8 +5,8 @@ namespace Klondike.Game.Save.Nrbf;
 /// <summary>
 /// Writes an object graph of the game's record classes as an MS-NRBF stream laid out the way the
 /// platform's binary serialiser lays it out: the root first, every further object once, at the top
-/// level and in order of first reference, referenced by id wherever it occurs; enumerations boxed
-/// in place. The work is a queue, never recursion, so any depth of graph is written. One instance
+/// level and in order of first reference, referenced by id wherever it occurs; enumerations as their
+/// integer values. The work is a queue, never recursion, so any depth of graph is written. One instance
 /// keeps its buffers between saves; it is not for use from two threads at once.
 /// </summary>
 internal sealed partial class NrbfRecordWriter
