@@ -25,42 +25,26 @@ internal sealed partial class NrbfRecordReader
         return raw;
     }
 
-    private static int ToInt32(object? raw)
-    {
-        object? value = Unwrap(raw);
-        try
-        {
-            return value switch
-            {
-                null => 0,
-                int i => i,
-                byte or sbyte or short or ushort or uint or long or ulong => Convert.ToInt32(value),
-                _ => throw new RecordFormatException($"found {Describe(value)} where a 32-bit integer belongs"),
-            };
-        }
-        catch (OverflowException)
-        {
-            throw new RecordFormatException($"{value} does not fit a 32-bit integer");
-        }
-    }
+    private static int ToInt32(object? raw) => (int)ToInteger(raw, int.MinValue, int.MaxValue, "a 32-bit integer");
 
-    private static long ToInt64(object? raw)
+    private static long ToInt64(object? raw) => ToInteger(raw, long.MinValue, long.MaxValue, "a 64-bit integer");
+
+    /// <summary>Any integer the stream holds, so a member another build keeps narrower or wider still reads.</summary>
+    private static long ToInteger(object? raw, long min, long max, string what)
     {
         object? value = Unwrap(raw);
-        try
+        long result = value switch
         {
-            return value switch
-            {
-                null => 0,
-                long l => l,
-                byte or sbyte or short or ushort or int or uint or ulong => Convert.ToInt64(value),
-                _ => throw new RecordFormatException($"found {Describe(value)} where a 64-bit integer belongs"),
-            };
-        }
-        catch (OverflowException)
-        {
-            throw new RecordFormatException($"{value} does not fit a 64-bit integer");
-        }
+            null => 0,
+            int i => i,
+            long l => l,
+            byte or sbyte or short or ushort or uint => Convert.ToInt64(value),
+            ulong u when u <= long.MaxValue => (long)u,
+            _ => throw new RecordFormatException($"found {Describe(value)} where {what} belongs"),
+        };
+        return result >= min && result <= max
+            ? result
+            : throw new RecordFormatException($"{result} does not fit {what}");
     }
 
     private static bool ToBoolean(object? raw) => Unwrap(raw) switch

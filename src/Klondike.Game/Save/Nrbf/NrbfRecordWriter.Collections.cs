@@ -64,24 +64,6 @@ internal sealed partial class NrbfRecordWriter
         WriteNulls(nulls);
     }
 
-    private void WriteRecordArray(int id, Type elementType, object?[] items)
-    {
-        WriteRecordArrayStart(id, elementType, items.Length);
-        int nulls = 0;
-        foreach (object? item in items)
-        {
-            if (item is null)
-            {
-                nulls++;
-                continue;
-            }
-            WriteNulls(nulls);
-            nulls = 0;
-            WriteReference(item, MemberKind.Record, elementType);
-        }
-        WriteNulls(nulls);
-    }
-
     private void WriteRecordArrayStart(int id, Type elementType, int length)
     {
         _buffer.WriteByte((byte)SerializationRecordType.BinaryArray);

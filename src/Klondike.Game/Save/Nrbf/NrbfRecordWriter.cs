@@ -56,8 +56,8 @@ internal sealed partial class NrbfRecordWriter
                 WriteInt32Array(item.Id, item.IsListItems ? ListSpan((List<int>)item.Value) : (int[])item.Value);
                 break;
             case MemberKind.RecordArray:
-                if (item.IsListItems) WriteRecordArray(item.Id, item.ElementType, (System.Collections.IList)item.Value);
-                else WriteRecordArray(item.Id, item.ElementType, (object?[])item.Value);
+                // A record array and a list's items are both written from the IList they are.
+                WriteRecordArray(item.Id, item.ElementType, (System.Collections.IList)item.Value);
                 break;
             case MemberKind.Int32List:
             case MemberKind.RecordList:
