@@ -19,6 +19,7 @@ public static partial class FacePictureArt
         foreach (var (x, y) in new[] { (58f, 228f), (84f, 222f), (164f, 222f), (190f, 228f), (110f, 236f), (138f, 236f) })
             tails.MoveTo(x, y - 5).CubicTo(x + 3, y - 1, x + 2.5f, y + 4, x, y + 6).CubicTo(x - 2.5f, y + 4, x - 3, y - 1, x, y - 5).Close();
         c.Fill(tails, Hex(0x1E1E24));
+        Sceptre(c, p);
         Neck(c, p);
         Head(c, p);
         // Hair at the temples, then the beard and moustache.
@@ -81,6 +82,7 @@ public static partial class FacePictureArt
             var t = i / 10f;
             c.Stroke(ArtPath.Circle(78 + 92 * t, 212 + 14 * MathF.Sin(t * MathF.PI), 5), 1f, Hex(0xC9C2B6));
         }
+        Rose(c, p);
         Head(c, p, 0.94f);
         var fringe = new ArtPath().MoveTo(90, 140)
             .CubicTo(86, 104, 102, 94, Cx, 94).CubicTo(146, 94, 162, 104, 158, 140)
@@ -119,6 +121,7 @@ public static partial class FacePictureArt
             .MoveTo(150, 204).LineTo(172, 216).LineTo(142, 246).LineTo(Cx, 226).Close();
         c.Fill(collar, ArtPaint.Linear(new Vector2(0, 204), new Vector2(0, 246), Color.White, Hex(0xE4E0D8)));
         c.Stroke(collar, 1.2f, Hex(0xC9C2B6));
+        Halberd(c, p);
         // Bobbed hair behind the face.
         var bob = new ArtPath().MoveTo(Cx, 96)
             .CubicTo(154, 96, 166, 116, 165, 146).CubicTo(165, 162, 162, 174, 152, 178)
