@@ -38,10 +38,17 @@ internal static class Program
             return ExitFailed;
         }
 
+        // The showcase paints its cards while the window and its GL context come up.
+        var art = ShowcaseArt.PaintAsync();
         RaylibHost host;
         try
         {
-            host = new RaylibHost(new RaylibHostOptions { Width = options.Width, Height = options.Height }, new ServiceRegistry());
+            host = new RaylibHost(new RaylibHostOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                LogFrameStats = Environment.GetEnvironmentVariable("KLONDIKE_FRAME_STATS") == "1",
+            }, new ServiceRegistry());
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -58,7 +65,7 @@ internal static class Program
             var screenshotFailed = false;
             using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
 
-            host.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+            host.RegisterScene(ShowcaseScene.Name, () => ShowcaseScene.Build(art.Result));
             host.LoadScene(ShowcaseScene.Name);
             var code = host.Run();
             EngineLog.Info("closed cleanly");

@@ -16,10 +16,12 @@ internal sealed class QuadRenderer : IDisposable
     private bool _clipOn;
     private RectF _clip;
     private int _targetHeight;
+    private RectF? _damage;
 
     public int TextureCount => _textures.Count;
 
-    public void Draw(DrawList list, int windowWidth, int windowHeight)
+    /// <summary>Draws the list; with <paramref name="damage"/>, window pixels outside it are left as they are.</summary>
+    public void Draw(DrawList list, int windowWidth, int windowHeight, RectF? damage = null)
     {
         var passes = list.Passes;
         var quads = list.Quads;
@@ -34,9 +36,11 @@ internal sealed class QuadRenderer : IDisposable
             Rlgl.DisableFramebuffer();
             if (target.ReadBackRequested) _targets.ReadBack(target);
         }
+        _damage = damage;
         foreach (ref readonly var pass in passes)
             if (pass.Target == null) DrawPass(pass, quads, windowWidth, windowHeight);
         Rlgl.DrawRenderBatchActive();
+        _damage = null;
         SetClip(false, default);
     }
 
@@ -107,6 +111,11 @@ internal sealed class QuadRenderer : IDisposable
 
     private void SetClip(bool on, RectF clip)
     {
+        if (_damage is { } damage)
+        {
+            clip = on ? clip.Intersect(damage) : damage;
+            on = true;
+        }
         if (on == _clipOn && (!on || clip == _clip)) return;
         Rlgl.DrawRenderBatchActive();
         _clipOn = on;

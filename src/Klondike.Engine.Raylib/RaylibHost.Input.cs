@@ -12,6 +12,13 @@ public sealed partial class RaylibHost
     private Vector2 _lastMouse = new(float.NaN);
     private bool _paused;
 
+    /// <summary>Lets raylib read the window system's events (and first notes the clicks it would merge).</summary>
+    private void Poll()
+    {
+        _buttonPeek?.Peek();
+        RL.PollInputEvents();
+    }
+
     /// <summary>
     /// Reads what raylib gathered in the last poll and reports it to the engine, in engine
     /// coordinates: framebuffer pixels, y up from the bottom. True when anything changed.
@@ -30,7 +37,15 @@ public sealed partial class RaylibHost
         for (var b = 0; b < s_buttons.Length; b++)
         {
             bool down = RL.IsMouseButtonDown(s_buttons[b]);
-            if (down == _buttonDown[b]) continue;
+            if (down == _buttonDown[b])
+            {
+                // Pressed and released within one poll: raylib's state never moved, the click happened.
+                if (down || _buttonPeek is not { } peek || peek.Presses[b] == 0 || peek.Releases[b] == 0) continue;
+                input.ReportMouseButton(b, true, mouse);
+                input.ReportMouseButton(b, false, mouse);
+                changed = true;
+                continue;
+            }
             _buttonDown[b] = down;
             input.ReportMouseButton(b, down, mouse);
             changed = true;

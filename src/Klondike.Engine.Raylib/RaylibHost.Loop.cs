@@ -30,7 +30,7 @@ public sealed partial class RaylibHost
             if (!_wantFrame && untilWork > 0)
             {
                 var woke = _waiter.Wait(untilWork);
-                RL.PollInputEvents();
+                Poll();
                 if (PumpInput()) _wantFrame = true;
                 else if (woke == WakeReason.WindowEvent)
                 {
@@ -48,7 +48,7 @@ public sealed partial class RaylibHost
             if (early > 0.0005)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(early));
-                RL.PollInputEvents();
+                Poll();
                 continue;
             }
 
@@ -68,7 +68,7 @@ public sealed partial class RaylibHost
         _presentedThisFrame = false;
         _audio.Update();
         Frame(dt);
-        if (!_presentedThisFrame) RL.PollInputEvents();
+        if (!_presentedThisFrame) Poll();
         // Sound starts after the first picture so that opening the device never delays the window.
         if (!_audioStarted && FirstPresentSeconds != null)
         {

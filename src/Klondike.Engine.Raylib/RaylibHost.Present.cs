@@ -4,24 +4,59 @@ namespace Klondike.Engine.Raylib;
 
 public sealed partial class RaylibHost
 {
+    /// <summary>Above this share of the window, a change is drawn in full and swapped (with vsync).</summary>
+    private const float PartialPresentMaxShare = 0.5f;
+
+    private readonly DamageTracker _damage = new();
+    private GlxSubBufferPresenter? _subBuffer;
+    private bool _backBufferCurrent;
+
     protected override void Present(DrawList list)
     {
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
-        _renderer.Draw(list, width, height);
+        var damage = _damage.Compute(list, width, height);
+        var partial = _subBuffer != null && !_forcePresent && _screenshot == null &&
+                      damage is { } d && d.Width * d.Height <= PartialPresentMaxShare * width * height;
+        if (partial && damage is { Width: <= 0 } or { Height: <= 0 })
+        {
+            // The list draws exactly what is on screen already.
+            FinishPresent(presented: false);
+            return;
+        }
+        if (partial && !_backBufferCurrent) damage = new RectF(0, 0, width, height);
+
+        _renderer.Draw(list, width, height, partial ? damage : null);
         if (_screenshot is { } shot)
         {
             _screenshot = null;
             var ok = ScreenshotWriter.Save(shot.Path, width, height);
             shot.Done?.Invoke(ok);
         }
-        // Swapping ourselves instead of raylib's EndDrawing keeps its F12 capture key and frame
-        // timer out of the game; input is polled right after, as EndDrawing would.
-        RL.SwapScreenBuffer();
-        RL.PollInputEvents();
+        if (partial)
+        {
+            // Only the changed rectangle goes to the screen; the back buffer keeps the whole frame.
+            _subBuffer!.Copy(damage!.Value, height);
+            _backBufferCurrent = true;
+        }
+        else
+        {
+            // Swapping ourselves instead of raylib's EndDrawing keeps its F12 capture key and frame
+            // timer out of the game. After a swap the back buffer's content is not ours to rely on.
+            RL.SwapScreenBuffer();
+            _backBufferCurrent = false;
+        }
+        Poll();
+        FinishPresent(presented: true);
+    }
+
+    private void FinishPresent(bool presented)
+    {
         _forcePresent = false;
-        _presentedThisFrame = true;
+        _presentedThisFrame = presented;
+        if (!presented) return;
         _renderer.EndFrame();
+        _frameStats?.Presented(Now);
         if (FirstPresentSeconds == null)
         {
             FirstPresentSeconds = _clock.Elapsed.TotalSeconds;

@@ -15,8 +15,10 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly QuadRenderer _renderer;
     private readonly IEventWaiter _waiter;
+    private readonly X11ButtonPeek? _buttonPeek;
     private readonly RaylibAudioDevice _audio;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FrameStats? _frameStats;
     private volatile bool _closeRequested;
     private PendingScreenshot? _screenshot;
     private bool _forcePresent = true;
@@ -26,6 +28,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         : base(services, options.RandomSeed)
     {
         Options = options;
+        _frameStats = options.LogFrameStats ? new FrameStats() : null;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -36,10 +39,12 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         RL.SetWindowMinSize(270, 400);
         _renderer = new QuadRenderer();
         _waiter = EventWaiters.Create();
+        _subBuffer = GlxSubBufferPresenter.TryCreate();
+        _buttonPeek = _waiter is X11EventWaiter x11 ? new X11ButtonPeek(x11.Display) : null;
         _audio = new RaylibAudioDevice(() => Runtime.Clock.UnscaledTimeAsDouble);
         Runtime.Services.Add<IAudioDevice>(_audio);
         UpdateScreen();
-        EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}), idle wait: {_waiter.Description}");
+        EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}), idle wait: {_waiter.Description}, {(_subBuffer != null ? "partial presents" : "full presents")}");
     }
 
     public RaylibHostOptions Options { get; }

@@ -12,6 +12,9 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Log frames per second while drawing (for measurements).</summary>
+    public bool LogFrameStats { get; init; }
+
     /// <summary>Seed of the engine's random source.</summary>
     public int RandomSeed { get; init; } = Environment.TickCount;
 }

@@ -23,6 +23,9 @@ internal sealed unsafe partial class X11EventWaiter : IEventWaiter
         _wakeFd = wakeFd;
     }
 
+    /// <summary>The window's X connection.</summary>
+    public IntPtr Display => _display;
+
     public string Description => $"X11 connection poll (fd {_xfd}) with eventfd wake";
 
     public static X11EventWaiter? TryCreate()

@@ -47,6 +47,15 @@ internal static class CardPainter
             return (c, Coverage(-edge));
         });
 
+    /// <summary>A soft-edged disc.</summary>
+    public static Texture2D Dot(int size, Color32 color) =>
+        Paint(size, size, "dot", (x, y) =>
+        {
+            var c = size / 2f;
+            var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) - (c - 1);
+            return (color, Coverage(-d));
+        });
+
     /// <summary>Signed distance to a rounded rectangle's edge, negative inside.</summary>
     public static float RoundedRectDistance(float x, float y, int width, int height, float radius, float inset = 0)
     {
@@ -60,13 +69,16 @@ internal static class CardPainter
     private static Texture2D Paint(int width, int height, string name, Func<float, float, (Color32 Color, float Alpha)> shade)
     {
         var texture = new Texture2D(width, height) { Name = name };
-        var pixels = texture.Pixels;
-        for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
+        var data = new Color32[width * height];
+        Parallel.For(0, height, y =>
         {
-            var (c, a) = shade(x + 0.5f, y + 0.5f);
-            pixels[y * width + x] = c with { A = (byte)MathF.Round(Math.Clamp(a, 0, 1) * 255) };
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var (c, a) = shade(x + 0.5f, y + 0.5f);
+                data[y * width + x] = c with { A = (byte)MathF.Round(Math.Clamp(a, 0, 1) * 255) };
+            }
+        });
+        texture.SetPixels(data);
         texture.Apply();
         return texture;
     }

@@ -20,9 +20,7 @@ internal static class ShowcaseScene
     public static readonly Vector2[] TurningCards = [new(-1.56f, 2.2f), new(-0.52f, 2.2f), new(0.52f, 2.2f), new(1.56f, 2.2f)];
     public static readonly Vector2[] DraggedCards = [new(-1.0f, -0.6f), new(0.0f, -0.9f), new(1.0f, -1.2f)];
 
-    private const int TexelsPerUnit = 240;
-
-    public static void Build()
+    public static void Build(ShowcaseArt art)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
@@ -30,25 +28,23 @@ internal static class ShowcaseScene
         cam.BackgroundColor = ShowcasePalette.Felt;
         camera.Transform.Position = new Vector3(0, 0, -10);
 
-        var w = (int)(CardWidth * TexelsPerUnit);
-        var h = (int)(CardHeight * TexelsPerUnit);
-        var back = Sprite.Create(CardPainter.Back(w, h), TexelsPerUnit, name: "back");
+        var back = Sprite.Create(art.Back, ShowcaseArt.TexelsPerUnit, name: "back");
         var pointer = new GameObject("Card pointer").AddComponent<CardPointer>();
 
         for (var i = 0; i < TurningCards.Length; i++)
         {
-            var face = Sprite.Create(CardPainter.Face(w, h, red: i % 2 == 1, value: i + 1), TexelsPerUnit, name: $"face {i + 1}");
+            var face = Sprite.Create(art.Faces[i], ShowcaseArt.TexelsPerUnit, name: $"face {i + 1}");
             pointer.Add(MakeCard($"Turning card {i + 1}", TurningCards[i], order: i, face, back, faceUp: i % 2 == 0));
         }
         for (var i = 0; i < DraggedCards.Length; i++)
         {
-            var face = Sprite.Create(CardPainter.Face(w, h, red: i == 1, value: 5 + i), TexelsPerUnit, name: $"face {5 + i}");
+            var face = Sprite.Create(art.Faces[4 + i], ShowcaseArt.TexelsPerUnit, name: $"face {5 + i}");
             pointer.Add(MakeCard($"Dragged card {i + 1}", DraggedCards[i], order: 10 + i, face, back, faceUp: i != 0));
         }
 
         var dot = new GameObject("Seconds");
         var dotRenderer = dot.AddComponent<SpriteRenderer>();
-        dotRenderer.Sprite = Sprite.Create(Dot(48), 240f, name: "tick");
+        dotRenderer.Sprite = Sprite.Create(art.Dot, ShowcaseArt.TexelsPerUnit, name: "tick");
         var ticker = dot.AddComponent<SecondsTicker>();
         ticker.Origin = new Vector3(-(SecondsTicker.Steps - 1) * ticker.Spacing / 2, -4f, 0);
     }
@@ -68,18 +64,4 @@ internal static class ShowcaseScene
         return card;
     }
 
-    private static Texture2D Dot(int size)
-    {
-        var t = new Texture2D(size, size) { Name = "tick" };
-        var c = size / 2f;
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
-            var a = Math.Clamp(c - 1 - d + 0.5f, 0, 1);
-            t.SetPixel(x, y, ShowcasePalette.Tick with { A = (byte)(a * 255) });
-        }
-        t.Apply();
-        return t;
-    }
 }

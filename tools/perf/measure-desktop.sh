@@ -1,0 +1,93 @@
+#!/usr/bin/env bash
+# Measures the Release desktop build under a virtual display, as a player feels it:
+#   startup   time from process start to the first frame on screen (warm: after one run)
+#   memory    resident set 5 s after the first frame
+#   idle CPU  share of one core over 10 s while nothing moves (the once-a-second tick included),
+#             right after that and again half a minute in (after the JIT's one-off re-compiles)
+#   drag      CPU and frames per second while a card is dragged with xdotool
+# Targets: first frame < 300 ms warm, < 160 MiB resident, idle < 0.5 % of a core, drag at 60 fps.
+# Usage: tools/perf/measure-desktop.sh [--no-build]
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+if [ -z "${KLONDIKE_PERF_INNER:-}" ]; then
+  for tool in xvfb-run xdotool; do
+    command -v "$tool" >/dev/null || { echo "perf: $tool is missing (apt-get install xvfb xauth xdotool)"; exit 1; }
+  done
+  if [ "${1:-}" != "--no-build" ]; then
+    dotnet build src/Klondike.Desktop -c Release -warnaserror -nologo -v q >/dev/null
+  fi
+  KLONDIKE_PERF_INNER=1 exec xvfb-run -a -s "-screen 0 1600x1400x24" "$0" "$@"
+fi
+
+app=src/Klondike.Desktop/bin/Release/net10.0/Klondike
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+# CPU time in microseconds, summed over the process's threads from their nanosecond run-time
+# counters (/proc/PID/stat's ticks are sampled and misjudge short bursts spread over many threads).
+cpu_us() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{s += $1} END {printf "%d", s / 1000}'; }
+rss_mib() { awk '/^VmRSS:/ {printf "%.1f", $2 / 1024}' "/proc/$1/status"; }
+
+wait_for_line() { # file fragment seconds
+  for _ in $(seq 1 $(( $3 * 50 ))); do
+    grep -q "$2" "$1" 2>/dev/null && return 0
+    sleep 0.02
+  done
+  echo "perf: '$2' did not appear in $1"; cat "$1"; exit 1
+}
+
+startup_ms() { # one run to its first frame; prints ms after process start
+  local log="$work/start-$1.log"
+  "$app" --data-dir "$work/data" --exit-after 1 >"$log" 2>&1
+  sed -n 's/.*first frame on screen \([0-9]*\) ms after process start.*/\1/p' "$log"
+}
+
+startup_ms cold >/dev/null   # the first run warms the disk cache and the JIT's caches
+warm=()
+for i in 1 2 3; do warm+=("$(startup_ms "$i")"); done
+best=$(printf '%s\n' "${warm[@]}" | sort -n | head -1)
+
+log="$work/run.log"
+KLONDIKE_FRAME_STATS=1 "$app" --data-dir "$work/data" >"$log" 2>&1 &
+pid=$!
+wait_for_line "$log" "first frame on screen" 20
+sleep 5
+rss=$(rss_mib "$pid")
+
+t0=$(cpu_us "$pid"); sleep 10; t1=$(cpu_us "$pid")
+idle=$(awk -v d=$((t1 - t0)) 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
+# Again once the runtime's tiered JIT has finished re-compiling the hot paths (a one-off).
+sleep 15
+t0=$(cpu_us "$pid"); sleep 10; t1=$(cpu_us "$pid")
+steady=$(awk -v d=$((t1 - t0)) 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
+
+window=$(xdotool search --onlyvisible --name '^Klondike$' | head -1)
+# The face-down card of the lower row sits at (153, 655) in the 540 x 1170 window.
+xdotool mousemove --window "$window" 153 655 sleep 0.05 mousedown 1 sleep 0.05
+before_drag=$(wc -l <"$log")
+moves=()
+for i in $(seq 0 299); do
+  # Circles around the card's home, a move every 10 ms for 3 s.
+  x=$(awk -v i="$i" 'BEGIN {printf "%d", 270 + 120 * cos(i / 15)}')
+  y=$(awk -v i="$i" 'BEGIN {printf "%d", 700 + 120 * sin(i / 15)}')
+  moves+=(mousemove --window "$window" "$x" "$y" sleep 0.01)
+done
+d0=$(cpu_us "$pid"); s0=$(date +%s.%N)
+xdotool "${moves[@]}"
+d1=$(cpu_us "$pid"); s1=$(date +%s.%N)
+xdotool mouseup 1
+drag_cpu=$(awk -v d=$((d1 - d0)) -v a="$s0" -v b="$s1" 'BEGIN {printf "%.1f", d / 1e6 / (b - a) * 100}')
+sleep 1.2
+fps=$(tail -n +"$before_drag" "$log" | sed -n 's/.*frames: .*(\([0-9.]*\) fps), longest gap \([0-9.]*\) ms.*/\1 fps, longest gap \2 ms/p')
+
+kill -TERM "$pid"
+wait "$pid" && code=0 || code=$?
+
+echo "startup (warm, ms after process start): ${warm[*]} (best $best; target < 300)"
+echo "resident memory 5 s after first frame:   $rss MiB (target < 160)"
+echo "idle CPU, 10 s from 5 s after start:      $idle % of one core (target < 0.5)"
+echo "idle CPU, 10 s from 30 s after start:     $steady % of one core"
+echo "drag CPU over 3 s:                        $drag_cpu % of one core"
+echo "drag frame rate, per second of drawing:"
+echo "$fps" | sed 's/^/  /'
+echo "exit code after SIGTERM:                  $code"
