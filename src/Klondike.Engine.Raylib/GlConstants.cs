@@ -16,7 +16,6 @@ internal static class GlConstants
     public const int MipmapBiasRatio = 0x4000;
 
     public const int One = 1;
-    public const int SrcAlpha = 0x0302;
     public const int OneMinusSrcAlpha = 0x0303;
     public const int FuncAdd = 0x8006;
 }

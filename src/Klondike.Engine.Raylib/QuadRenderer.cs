@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using EngineRenderTexture = Klondike.Engine.RenderTexture;
 using EngineTexture2D = Klondike.Engine.Texture2D;
@@ -11,6 +12,9 @@ namespace Klondike.Engine.Raylib;
 /// </summary>
 internal sealed class QuadRenderer : IDisposable
 {
+    /// <summary>Drawn at less than this many pixels per texel, a texture needs its mip chain.</summary>
+    private const float MinifiedBelow = 0.9f;
+
     private readonly GpuTextureCache _textures = new();
     private readonly RenderTargetCache _targets = new();
     private bool _clipOn;
@@ -72,14 +76,15 @@ internal sealed class QuadRenderer : IDisposable
         // A card turned past edge-on shows its quad from behind: it must still be drawn.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        // Straight alpha for colour; alpha itself accumulates, so off-screen targets keep coverage.
-        Rlgl.SetBlendFactorsSeparate(GlConstants.SrcAlpha, GlConstants.OneMinusSrcAlpha, GlConstants.One,
+        // Premultiplied "over": textures are uploaded premultiplied and tints are premultiplied below.
+        Rlgl.SetBlendFactorsSeparate(GlConstants.One, GlConstants.OneMinusSrcAlpha, GlConstants.One,
             GlConstants.OneMinusSrcAlpha, GlConstants.FuncAdd, GlConstants.FuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         SetClip(false, default);
         if (pass.Clear)
         {
-            var c = pass.ClearColor.ToColor32();
+            var k = pass.ClearColor;
+            var c = new Color(k.R * k.A, k.G * k.A, k.B * k.A, k.A).ToColor32();
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
             Rlgl.ClearScreenBuffers();
         }
@@ -93,7 +98,7 @@ internal sealed class QuadRenderer : IDisposable
         SetClip(q.HasClip, q.Clip);
         var texture = q.Texture switch
         {
-            EngineTexture2D t => _textures.Resolve(t),
+            EngineTexture2D t => _textures.Resolve(t, IsMinified(q, t)),
             EngineRenderTexture r => _targets.Resolve(r).Texture.Id,
             _ => Rlgl.GetTextureIdDefault(),
         };
@@ -101,12 +106,22 @@ internal sealed class QuadRenderer : IDisposable
         Rlgl.SetTexture(texture);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4f(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+        var a = Math.Clamp(q.Color.A, 0f, 1f);
+        Rlgl.Color4f(q.Color.R * a, q.Color.G * a, q.Color.B * a, a);
         Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
         Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
         Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
         Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
         Rlgl.End();
+    }
+
+    /// <summary>Whether the quad shows its texels smaller than they are, along either edge (a turned card does).</summary>
+    private static bool IsMinified(in QuadCommand q, EngineTexture2D t)
+    {
+        var size = new Vector2(t.Width, t.Height);
+        var texelsAcross = Vector2.Distance(q.Uv0 * size, q.Uv1 * size);
+        var texelsUp = Vector2.Distance(q.Uv0 * size, q.Uv3 * size);
+        return Vector2.Distance(q.P0, q.P1) < MinifiedBelow * texelsAcross || Vector2.Distance(q.P0, q.P3) < MinifiedBelow * texelsUp;
     }
 
     private void SetClip(bool on, RectF clip)

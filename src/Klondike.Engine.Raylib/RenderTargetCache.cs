@@ -49,8 +49,15 @@ internal sealed class RenderTargetCache : IDisposable
         {
             var copy = target.ReadBack is { } old && old.Width == target.Width && old.Height == target.Height
                 ? old : new EngineTexture2D(target.Width, target.Height) { Name = target.Name + " read-back" };
-            // The GPU hands rows bottom first, which is the engine's order too.
-            new ReadOnlySpan<Color32>(data, target.Width * target.Height).CopyTo(copy.Pixels);
+            // The GPU hands rows bottom first, which is the engine's order too; targets hold
+            // premultiplied colour, textures straight colour.
+            var source = new ReadOnlySpan<Color32>(data, target.Width * target.Height);
+            var pixels = copy.Pixels;
+            for (var i = 0; i < source.Length; i++)
+            {
+                var c = source[i];
+                pixels[i] = c.A is 255 or 0 ? c : new Color32(Unmultiply(c.R, c.A), Unmultiply(c.G, c.A), Unmultiply(c.B, c.A), c.A);
+            }
             copy.Apply();
             target.ReadBack = copy;
             target.ReadBackRequested = false;
@@ -60,6 +67,8 @@ internal sealed class RenderTargetCache : IDisposable
             RL.MemFree(data);
         }
     }
+
+    private static byte Unmultiply(byte v, byte a) => (byte)Math.Min(255, (v * 255 + a / 2) / a);
 
     public void EndFrame()
     {

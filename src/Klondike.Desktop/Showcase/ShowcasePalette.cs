@@ -12,5 +12,6 @@ internal static class ShowcasePalette
     public static readonly Color32 BackPattern = new(0x3B, 0x72, 0xC8, 0xFF);
     public static readonly Color32 Red = new(0xC8, 0x1E, 0x2D, 0xFF);
     public static readonly Color32 Ink = new(0x1C, 0x1C, 0x22, 0xFF);
+    public static readonly Color32 Text = new(0xF4, 0xEE, 0xDC, 0xFF);
     public static readonly Color32 Tick = new(0xF2, 0xC1, 0x4E, 0xFF);
 }

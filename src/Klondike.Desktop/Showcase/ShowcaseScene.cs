@@ -20,6 +20,9 @@ internal static class ShowcaseScene
     public static readonly Vector2[] TurningCards = [new(-1.56f, 2.2f), new(-0.52f, 2.2f), new(0.52f, 2.2f), new(1.56f, 2.2f)];
     public static readonly Vector2[] DraggedCards = [new(-1.0f, -0.6f), new(0.0f, -0.9f), new(1.0f, -1.2f)];
 
+    /// <summary>One line in Latin and Cyrillic, one in Japanese and Korean: the scripts the game's languages need.</summary>
+    public const string Greeting = "Klondike · Пасьянс «Косынка»\nソリティア · 클론다이크 솔리테어";
+
     public static void Build(ShowcaseArt art)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -41,6 +44,16 @@ internal static class ShowcaseScene
             var face = Sprite.Create(art.Faces[4 + i], ShowcaseArt.TexelsPerUnit, name: $"face {5 + i}");
             pointer.Add(MakeCard($"Dragged card {i + 1}", DraggedCards[i], order: 10 + i, face, back, faceUp: i != 0));
         }
+
+        var title = new GameObject("Greeting");
+        title.Transform.Position = new Vector3(0, 3.95f, 0);
+        var text = title.AddComponent<TextRenderer>();
+        text.Text = Greeting;
+        text.FontSize = 0.3f;
+        text.Width = 4.4f;
+        text.Height = 1.2f;
+        text.LineSpacing = 1.15f;
+        text.Color = ShowcasePalette.Text;
 
         var dot = new GameObject("Seconds");
         var dotRenderer = dot.AddComponent<SpriteRenderer>();
