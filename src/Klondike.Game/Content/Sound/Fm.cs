@@ -19,14 +19,16 @@ public static class Fm
         double modulatorStep = frequency * ratio / Signal.SampleRate;
         float indexK = Envelope.DecayFactor(indexDecay);
         float levelK = Envelope.DecayFactor(decay);
-        double i0 = index;
+        // The index in cycles of phase rather than radians, so the loop needs no division.
+        double i0 = index / (2 * Math.PI);
+        var table = SineTable.Values;
         float level = 1f;
         double carrier = 0, modulator = 0;
         for (int i = 0; i < output.Length; i++)
         {
-            double modulation = i0 * SineTable.Sin(modulator) / (2 * Math.PI);
+            double modulation = i0 * SineTable.Sin(table, modulator);
             // The modulation swings at most index / 2π cycles either way; the offset keeps the phase positive.
-            output[i] += level * SineTable.Sin(carrier + modulation + 8);
+            output[i] += level * SineTable.Sin(table, carrier + modulation + 8);
             carrier += carrierStep;
             if (carrier >= 1) carrier -= 1;
             modulator += modulatorStep;

@@ -10,14 +10,23 @@ public static class SineTable
     private static readonly float[] Table = Build();
 
     /// <summary>sin(2π · phase), phase in cycles, phase ≥ 0.</summary>
-    public static float Sin(double phase)
+    public static float Sin(double phase) => Sin(Table, phase);
+
+    /// <summary>
+    /// The table itself, for loops that hold it in a local: code compiled before the table
+    /// exists cannot treat the static field as a constant and would fetch it every sample.
+    /// </summary>
+    internal static ReadOnlySpan<float> Values => Table;
+
+    /// <summary>sin(2π · phase) from the given <see cref="Values"/>, phase ≥ 0.</summary>
+    internal static float Sin(ReadOnlySpan<float> table, double phase)
     {
         double x = phase * Size;
         long whole = (long)x;
         float f = (float)(x - whole);
         int i = (int)(whole & (Size - 1));
-        float a = Table[i];
-        return a + (Table[i + 1] - a) * f;
+        float a = table[i];
+        return a + (table[i + 1] - a) * f;
     }
 
     private static float[] Build()

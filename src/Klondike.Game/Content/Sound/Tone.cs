@@ -102,9 +102,10 @@ public static class Tone
         float glide = (float)(glideFrom - 1);
         float level = (float)partial.Amplitude;
         double phase = 0;
+        var table = SineTable.Values;
         for (int i = 0; i < output.Length && level > floor; i++)
         {
-            output[i] += level * SineTable.Sin(phase);
+            output[i] += level * SineTable.Sin(table, phase);
             phase += step * (1 + glide);
             if (phase >= 1) phase -= 1;
             glide *= glideK;
