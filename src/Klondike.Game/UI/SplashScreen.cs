@@ -1,0 +1,81 @@
+using Klondike.Engine;
+using Klondike.Game.Content.Art;
+using Klondike.Game.Content.Sound;
+using Klondike.Game.Content.Themes;
+using Klondike.Game.Save;
+using Klondike.Game.Table;
+
+namespace Klondike.Game.UI;
+
+/// <summary>
+/// The logo, then the loading screen, then the game. While they show, the table's art and the
+/// sounds are made on worker threads, so the game scene opens without a stall.
+/// </summary>
+public sealed class SplashScreen : Component
+{
+    public const float LogoSeconds = 1f;
+
+    public GameObject LogoAnimation = null!;
+    public GameObject LoadingScreen = null!;
+    private Task? _warmUp;
+    private bool _loading;
+
+    protected override void Start()
+    {
+        var record = DataManager.Inst?.PlayerData;
+        _warmUp = WarmUp(record);
+        Invoke(nameof(OnSplashAnimationEnded), LogoSeconds);
+    }
+
+    private static Task WarmUp(PlayerSaveData? record)
+    {
+        var design = record?.DeckDesignIndex ?? 0;
+        var back = record?.DeckBgIndex ?? 0;
+        var background = record?.BackgroundIndex ?? 0;
+        var work = new List<Task>
+        {
+            Task.Run(() => DefaultArt.Background(background, DefaultThemes.BackgroundWidth, DefaultThemes.BackgroundHeight)),
+            Task.Run(() => { DefaultArt.CardFace(design); DefaultArt.CardShadow(); DefaultArt.CardBack(back); }),
+            SoundCatalogue.Shared.MakeAllInBackground(),
+        };
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var s = suit;
+            work.Add(Task.Run(() =>
+            {
+                DefaultArt.SuitIcon(design, s);
+                if (!DefaultArt.Design(design).HasFaceIcons) return;
+                for (var value = 11; value <= 13; value++) DefaultArt.FacePicture(design, s, value);
+            }));
+        }
+        return Task.WhenAll(work);
+    }
+
+    public void OnSplashAnimationEnded()
+    {
+        if (DataManager.Inst?.PlayerData.PrivacyPolicyDecided != true)
+        {
+            LoadGame();
+            return;
+        }
+        LogoAnimation.SetActive(false);
+        LoadingScreen.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        // The loading screen's animation lasts until the table's art and sounds are ready.
+        if (LoadingScreen.ActiveSelf && _warmUp is { IsCompleted: true }) OnLoadingAnimationEnded();
+    }
+
+    public void OnLoadingAnimationEnded() => LoadGame();
+
+    private void LoadGame()
+    {
+        if (_loading) return;
+        _loading = true;
+        if (_warmUp is { IsFaulted: true }) EngineLog.Exception(_warmUp.Exception!, "preparing the table's art and sounds");
+        if (SceneLoader.Inst is { } loader) loader.LoadScene(LoadGameScene.GameSceneName);
+        else SceneManager.LoadScene(LoadGameScene.GameSceneName);
+    }
+}

@@ -1,0 +1,58 @@
+using Klondike.Engine;
+using Klondike.Engine.UI;
+using Klondike.Game.Save;
+using Klondike.Game.Scenes;
+using Klondike.Game.Table;
+using Klondike.Game.UI;
+
+namespace Klondike.Game.Tests.UI;
+
+public class SplashTests
+{
+    [Theory]
+    [InlineData(false)] // a first start goes from the logo straight to the table
+    [InlineData(true)]  // later starts show the loading screen until the art and sounds are ready
+    public void TheSplashLeadsIntoTheGameScene(bool privacyDecided)
+    {
+        var host = new HeadlessHost();
+        SplashScene.Register(host.Runtime.Scenes);
+        host.LoadScene(SplashScene.Name);
+        DataManager.Inst!.PlayerData.PrivacyPolicyDecided = privacyDecided;
+        var record = DataManager.Inst.PlayerData;
+        host.RunFor(0.9f);
+        Assert.Equal(SplashScene.Name, SceneManager.ActiveSceneName);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 30f));
+        // The run-wide record carried over and the table was dealt.
+        Assert.Same(record, DataManager.Inst!.PlayerData);
+        host.RunFor(1f);
+        Assert.NotNull(MainController.Instance);
+        Assert.True(record.isGameContinue);
+    }
+
+    [Fact]
+    public void LoadingTextCyclesItsDotsEveryHalfSecond()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("Loading");
+        go.SetActive(false);
+        var label = go.AddComponent<Label>();
+        var animator = go.AddComponent<LoadingTextAnimator>();
+        animator.Text = label;
+        go.SetActive(true);
+        var seen = new List<string>();
+        for (var i = 0; i < 10; i++)
+        {
+            seen.Add(label.Text);
+            host.RunFor(0.5f);
+        }
+        // The base alone for the first second, then one, two and three dots, then none again.
+        Assert.Equal(["Loading", "Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading.", "Loading..", "Loading...", "Loading"], seen);
+    }
+
+    [Theory]
+    [InlineData(0.5625f, 1f)]
+    [InlineData(0.4615f, 1.219f)]
+    [InlineData(0.75f, 1.333f)]
+    public void BackgroundsGrowWithTheDistanceFromTheirShape(float ratio, float scale) =>
+        Assert.Equal(scale, BackgroundScaler.ScaleFor(ratio, 0.5625f), 3);
+}
