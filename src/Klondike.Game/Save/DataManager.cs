@@ -4,8 +4,8 @@ using Klondike.Game.Localization;
 namespace Klondike.Game.Save;
 
 /// <summary>
-/// Holds the player record for the whole run. It wakes before every other component, so the
-/// record exists before anyone reads it.
+/// Holds the player record for the whole run and keeps its file. It wakes before every other
+/// component, so the record exists before anyone reads it.
 /// </summary>
 [ExecutionOrder(-1000)]
 public sealed partial class DataManager : SingletonMono<DataManager>
@@ -23,11 +23,16 @@ public sealed partial class DataManager : SingletonMono<DataManager>
         Load();
     }
 
-    /// <summary>Loads the record, or makes a new one, and counts the start.</summary>
+    /// <summary>Loads the record (or makes a new one) and counts the start.</summary>
     public void Load()
     {
-        _playerData = LoadRecord() ?? NewRecord();
-        _playerData.SessionCount++;
+        var file = RecordFile;
+        if (file != null) _playerData = file.Load();
+        else
+        {
+            _playerData = NewRecord();
+            _playerData.SessionCount++;
+        }
     }
 
     /// <summary>Replaces the record (tests and tools set up a player this way).</summary>
@@ -38,9 +43,6 @@ public sealed partial class DataManager : SingletonMono<DataManager>
         var clock = Runtime.Current.Services.GetOrNull<ISystemClock>();
         var now = clock?.Now ?? new DateTime(2000, 1, 1);
         var utc = clock?.UtcNow ?? now;
-        return new PlayerSaveData(now, utc, LocalizationManager.LocalizationLanguage.en_US);
+        return new PlayerSaveData(now, utc, LocalizationManager.GetInitialLanguage());
     }
-
-    /// <summary>The stored record, or null when there is none; the record file plugs in here.</summary>
-    private partial PlayerSaveData? LoadRecord();
 }

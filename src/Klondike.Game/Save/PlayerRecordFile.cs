@@ -20,6 +20,7 @@ public sealed partial class PlayerRecordFile
     private readonly Func<LocalizationManager.LocalizationLanguage> _initialLanguage;
     private readonly IRecordLog _log;
     private readonly PlayerRecordCodec _codec = new();
+    private readonly Lock _writeGate = new();
 
     /// <param name="folder">The application's private data folder.</param>
     /// <param name="clock">The wall clock for new records, the migration and the name of a file kept aside.</param>
@@ -84,25 +85,52 @@ public sealed partial class PlayerRecordFile
     public bool Save(PlayerSaveData record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        string temporary = FilePath + TemporarySuffix;
+        byte[] bytes;
         try
         {
-            ReadOnlySpan<byte> bytes = _codec.Encode(record);
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(temporary, FilePath, overwrite: true);
-            return true;
+            bytes = Encode(record);
         }
         catch (Exception exception)
         {
-            Warn($"The player record could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.", exception);
-            TryDelete(temporary);
+            Warn($"The player record could not be encoded ({exception.Message}); the previous file is unchanged.", exception);
             return false;
+        }
+        return Write(bytes);
+    }
+
+    /// <summary>The record as file content: a snapshot that can be written later, on another thread.</summary>
+    public byte[] Encode(PlayerSaveData record)
+    {
+        lock (_codec) return _codec.Encode(record).ToArray();
+    }
+
+    /// <summary>
+    /// Writes encoded content through a temporary file, flushed and renamed over the old file. Safe
+    /// to call from a worker thread; writes never overlap.
+    /// </summary>
+    public bool Write(byte[] bytes)
+    {
+        string temporary = FilePath + TemporarySuffix;
+        lock (_writeGate)
+        {
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                BeforeReplace?.Invoke();
+                File.Move(temporary, FilePath, overwrite: true);
+                return true;
+            }
+            catch (Exception exception)
+            {
+                Warn($"The player record could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.", exception);
+                TryDelete(temporary);
+                return false;
+            }
         }
     }
 }

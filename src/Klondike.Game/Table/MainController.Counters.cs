@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Game.Save;
 using Klondike.Game.RoadEvent;
 using Klondike.Game.UI;
 
@@ -74,6 +75,7 @@ public sealed partial class MainController
         if (_isAutoCompleteActive || _gameFinished || isBotMode) return;
         StateCont.SaveCurrentState(Columns, Cards, StockCont, Foundations, _completedFoundations, _openedCards,
             _placedStockCards, _movesCount, _stockCountTotal);
+        DataManager.Inst?.MarkChanged();
     }
 
     /// <summary>Progress for the road event's objective game, when this scene plays one.</summary>

@@ -36,6 +36,8 @@ public sealed partial class MainController
         ResetQuickPlayQueue();
         CancelInvoke(nameof(ShowHintButtonReminder));
         CanvasCont.ShowWin(_score, _movesCount, TimePassedInSeconds);
+        // A finished game is worth keeping at once: a crash now must not bring it back unfinished.
+        DataManager.Inst?.Save();
         try { GameWon?.Invoke(); }
         catch (Exception e) { EngineLog.Exception(e, "GameWon"); }
     }
