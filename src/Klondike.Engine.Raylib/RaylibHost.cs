@@ -44,7 +44,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         _audio = new RaylibAudioDevice(() => Runtime.Clock.UnscaledTimeAsDouble);
         Runtime.Services.Add<IAudioDevice>(_audio);
         UpdateScreen();
-        EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}), idle wait: {_waiter.Description}, {(_subBuffer != null ? "partial presents" : "full presents")}");
+        EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}, {Runtime.Screen.Dpi:0} dpi), idle wait: {_waiter.Description}, {(_subBuffer != null ? "partial presents" : "full presents")}");
     }
 
     public RaylibHostOptions Options { get; }
