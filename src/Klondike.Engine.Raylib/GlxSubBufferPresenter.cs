@@ -23,25 +23,18 @@ internal sealed unsafe class GlxSubBufferPresenter
     public static GlxSubBufferPresenter? TryCreate()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        foreach (var name in new[] { "libGLX.so.0", "libGL.so.1" })
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glXGetCurrentDisplay", out var getDisplay) ||
-                !NativeLibrary.TryGetExport(lib, "glXGetCurrentDrawable", out var getDrawable) ||
-                !NativeLibrary.TryGetExport(lib, "glXQueryExtensionsString", out var query) ||
-                !NativeLibrary.TryGetExport(lib, "glXGetProcAddressARB", out var getProc)) continue;
-            var display = ((delegate* unmanaged<IntPtr>)getDisplay)();
-            var drawable = ((delegate* unmanaged<IntPtr>)getDrawable)();
-            if (display == IntPtr.Zero || drawable == IntPtr.Zero) return null;
-            var extensions = Marshal.PtrToStringUTF8(((delegate* unmanaged<IntPtr, int, IntPtr>)query)(display, DefaultScreen(display))) ?? "";
-            if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
-            var symbol = "glXCopySubBufferMESA\0"u8;
-            IntPtr copy;
-            fixed (byte* s = symbol) copy = ((delegate* unmanaged<byte*, IntPtr>)getProc)(s);
-            return copy == IntPtr.Zero ? null
-                : new GlxSubBufferPresenter(display, drawable, (delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void>)copy);
-        }
-        return null;
+        if (!GlxLibrary.TryGetExport("glXGetCurrentDrawable", out var getDrawable) ||
+            !GlxLibrary.TryGetExport("glXQueryExtensionsString", out var query) ||
+            !GlxLibrary.TryGetExport("glXGetProcAddressARB", out var getProc)) return null;
+        var display = GlxLibrary.CurrentDisplay();
+        var drawable = ((delegate* unmanaged<IntPtr>)getDrawable)();
+        if (display == IntPtr.Zero || drawable == IntPtr.Zero) return null;
+        var extensions = Marshal.PtrToStringUTF8(((delegate* unmanaged<IntPtr, int, IntPtr>)query)(display, XDefaultScreen(display))) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
+        IntPtr copy;
+        fixed (byte* s = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, IntPtr>)getProc)(s);
+        return copy == IntPtr.Zero ? null
+            : new GlxSubBufferPresenter(display, drawable, (delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void>)copy);
     }
 
     /// <summary>Copies a rectangle (window pixels, top-left origin) of the back buffer to the screen.</summary>
@@ -52,8 +45,6 @@ internal sealed unsafe class GlxSubBufferPresenter
         var h = (int)area.Height;
         _copy(_display, _drawable, x, windowHeight - (int)area.Y - h, w, h);
     }
-
-    private static int DefaultScreen(IntPtr display) => XDefaultScreen(display);
 
     [DllImport("libX11.so.6")]
     private static extern int XDefaultScreen(IntPtr display);

@@ -32,7 +32,7 @@ internal sealed unsafe partial class X11EventWaiter : IEventWaiter
     {
         try
         {
-            var display = CurrentGlxDisplay();
+            var display = GlxLibrary.CurrentDisplay();
             if (display == IntPtr.Zero) return null;
             var xfd = XConnectionNumber(display);
             if (xfd < 0) return null;
@@ -72,19 +72,6 @@ internal sealed unsafe partial class X11EventWaiter : IEventWaiter
     }
 
     public void Dispose() => close(_wakeFd);
-
-    private static IntPtr CurrentGlxDisplay()
-    {
-        // GLFW loads libGLX (glvnd) or libGL; either answers for the context current on this thread.
-        foreach (var name in new[] { "libGLX.so.0", "libGL.so.1" })
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glXGetCurrentDisplay", out var fn)) continue;
-            var display = ((delegate* unmanaged<IntPtr>)fn)();
-            if (display != IntPtr.Zero) return display;
-        }
-        return IntPtr.Zero;
-    }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct PollFd
