@@ -21,7 +21,8 @@ internal sealed partial class SearchRun
             AddAutos(moves, lastAutoStart, _autoCount);
         }
 
-        PlayOut(end, moves);
+        if (!TryPlayOut(end, moves))
+            throw new InvalidOperationException("A position judged winnable could not be played out.");
         return moves;
     }
 
@@ -31,7 +32,8 @@ internal sealed partial class SearchRun
             moves.Add(_autos[i]);
     }
 
-    private void PlayOut(Position position, List<Move> moves)
+    /// <summary>Plays up whatever fits, column tops first, then the stock card fewest taps away.</summary>
+    private bool TryPlayOut(Position position, List<Move>? moves)
     {
         while (!position.IsWon)
         {
@@ -43,7 +45,7 @@ internal sealed partial class SearchRun
                     continue;
                 position.RaiseFoundation(top);
                 position.RemoveFromColumn(column, 1);
-                moves.Add(Move.ColumnToFoundation(column));
+                moves?.Add(Move.ColumnToFoundation(column));
                 played = true;
             }
 
@@ -58,10 +60,13 @@ internal sealed partial class SearchRun
             }
 
             if (best < 0)
-                throw new InvalidOperationException("A position judged winnable could not be played out.");
+                return false;
             var step = SearchStep.FromPile(MoveKind.WasteToFoundation, _reach[best], 0);
-            step.AppendTo(moves);
+            if (moves is not null)
+                step.AppendTo(moves);
             step.ApplyTo(ref position);
         }
+
+        return true;
     }
 }

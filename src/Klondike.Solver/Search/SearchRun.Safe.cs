@@ -2,6 +2,8 @@ namespace Klondike.Solver;
 
 internal sealed partial class SearchRun
 {
+    private readonly List<Move> _stepMoves = [];
+
     /// <summary>
     /// A card is safe to play up when no card that could still need it as a base is out of the
     /// foundations: aces and twos always; higher cards when both foundations of the other colour
@@ -21,8 +23,18 @@ internal sealed partial class SearchRun
     }
 
     /// <summary>
-    /// Plays every safe card up from the column tops and, in draw one, from the waste top. In draw
-    /// three a waste card stays: taking it out shifts the packets of the next pass, which can cost reach.
+    /// A card may also go up when it could always come back down to where it is needed: it lies on
+    /// a face-up card that would take it again (or, in draw one without a pass limit, in the stock,
+    /// where any column that would take it from there takes it from the foundation too), and the
+    /// card below it on the foundation is safe, so nothing is lost by covering it.
+    /// </summary>
+    private bool CanReturn(in Position position, int card) =>
+        _options.AllowFoundationToColumn && IsSafe(position, card - 1);
+
+    /// <summary>
+    /// Plays up every card that is safe, or that can return as <see cref="CanReturn"/> says, from the
+    /// column tops and, in draw one, from the waste (from anywhere in the stock without a pass limit).
+    /// In draw three a waste card stays: taking it out shifts the packets of the next pass.
     /// </summary>
     private void PlaySafeMoves(ref Position position)
     {
@@ -33,7 +45,11 @@ internal sealed partial class SearchRun
             for (var column = 0; column < Position.ColumnCount; column++)
             {
                 var top = position.ColumnTop(column);
-                if (top < 0 || !position.FitsFoundation(top) || !IsSafe(position, top))
+                if (top < 0 || !position.FitsFoundation(top))
+                    continue;
+                var length = position.ColumnLength(column);
+                var onFaceUp = length >= 2 && length - 2 >= position.FaceDownCount(column);
+                if (!IsSafe(position, top) && !(onFaceUp && CanReturn(position, top)))
                     continue;
                 position.RaiseFoundation(top);
                 position.RemoveFromColumn(column, 1);
@@ -41,16 +57,54 @@ internal sealed partial class SearchRun
                 played = true;
             }
 
-            var waste = position.WasteTop;
-            if (_rules.DrawCount == 1 && waste >= 0 && position.FitsFoundation(waste) && IsSafe(position, waste))
+            if (_rules.DrawCount != 1)
+                continue;
+            if (_rules.Vegas)
             {
-                position.RaiseFoundation(waste);
-                position.TakeFromPile(position.WasteIndex);
-                RecordAuto(Move.WasteToFoundation);
+                var waste = position.WasteTop;
+                if (waste >= 0 && position.FitsFoundation(waste) && IsSafe(position, waste))
+                {
+                    position.RaiseFoundation(waste);
+                    position.TakeFromPile(position.WasteIndex);
+                    RecordAuto(Move.WasteToFoundation);
+                    played = true;
+                }
+
+                continue;
+            }
+
+            for (var i = 0; i < position.PileCount; i++)
+            {
+                var card = position.PileCard(i);
+                if (!position.FitsFoundation(card) || !(IsSafe(position, card) || CanReturn(position, card)))
+                    continue;
+                var step = SearchStep.FromPile(MoveKind.WasteToFoundation, DrawOneReach(position, i), 0);
+                step.ApplyTo(ref position);
+                RecordAutoStep(step);
                 played = true;
+                break;
             }
         }
         while (played);
+    }
+
+    /// <summary>Taps to bring a stock-list card to the waste top in draw one without a pass limit.</summary>
+    private static ReachableCard DrawOneReach(in Position position, int index)
+    {
+        var waste = position.WasteIndex;
+        if (index >= waste)
+            return new ReachableCard(index, index - waste, position.Recycles);
+        // Through the rest of the stock, one tap to recycle, then up to the card.
+        var taps = position.PileCount - 1 - waste + 1 + index + 1;
+        return new ReachableCard(index, taps, position.Recycles + 1);
+    }
+
+    private void RecordAutoStep(SearchStep step)
+    {
+        _stepMoves.Clear();
+        step.AppendTo(_stepMoves);
+        foreach (var move in _stepMoves)
+            RecordAuto(move);
     }
 
     private void RecordAuto(Move move)
@@ -61,9 +115,14 @@ internal sealed partial class SearchRun
     }
 
     /// <summary>
-    /// With every column card face up the rest is a matter of playing up the lowest card, which is
-    /// always a column top or (draw one, no pass limit) somewhere in the stock.
+    /// With every column card face up the lowest card left is always a column top or, in draw one
+    /// without a pass limit, somewhere in the stock; otherwise playing up whatever fits may still
+    /// clear the stock, and then the deal is won.
     /// </summary>
-    private bool IsWinnable(in Position position) =>
-        position.FaceDownTotal == 0 && (position.PileCount == 0 || (_rules.DrawCount == 1 && !_rules.Vegas));
+    private bool IsWinnable(in Position position)
+    {
+        if (position.FaceDownTotal != 0)
+            return false;
+        return position.PileCount == 0 || (_rules.DrawCount == 1 && !_rules.Vegas) || TryPlayOut(position, null);
+    }
 }
