@@ -51,6 +51,25 @@ public sealed class SolverTests
     }
 
     [Fact]
+    public void A_card_buried_over_both_its_hosts_and_a_lower_card_of_its_suit_loses_at_once()
+    {
+        // Column 6 from the bottom: 6S, 6C, 2H, then 5H, which can neither go up nor move off.
+        var deck = (int[])DeckTests.InitialDeck.Clone();
+        string[] bottom = ["6S", "6C", "2H", "5H"];
+        for (var i = 0; i < bottom.Length; i++)
+        {
+            Assert.True(Cards.TryParse(bottom[i], out var card));
+            var at = Array.IndexOf(deck, card + 1);
+            (deck[21 + i], deck[at]) = (deck[at], deck[21 + i]);
+        }
+
+        var result = KlondikeSolver.Solve(deck, new SolveOptions());
+
+        Assert.Equal(SolveOutcome.Lost, result.Outcome);
+        Assert.True(result.Stats.States <= 1, $"{result.Stats.States} positions searched");
+    }
+
+    [Fact]
     public void A_deal_won_only_through_a_foundation_to_column_move()
     {
         var rules = GameRules.DrawOne;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Klondike.Solver;
 
 /// <summary>
@@ -6,38 +8,65 @@ namespace Klondike.Solver;
 /// </summary>
 public static class KlondikeSolver
 {
+    private const long FirstRoundStates = 20_000;
+
     public static SolveResult Solve(int[] deck, SolveOptions options, CancellationToken cancellation = default) =>
         Solve(Position.Deal(deck), options, cancellation);
 
     /// <summary>
-    /// Cards rarely need to come back from the foundations, and allowing it multiplies the positions
-    /// a search wanders through, so a first search without such moves gets half the budget; only
-    /// when it finds no win does the full search, the one that can prove a loss, get the rest.
+    /// A depth-first search that starts down a poor line can spend millions of positions before it
+    /// turns back, while the same deal falls at once to a search that looks elsewhere first. So the
+    /// budget is spent in rounds of doubling size on a few differently ordered searches, with and
+    /// without cards coming back from the foundations (rarely needed, and a large part of the
+    /// positions); the first win ends it, and so does a loss proven under the full rules.
     /// </summary>
     public static SolveResult Solve(in Position start, SolveOptions options, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!options.AllowFoundationToColumn)
-            return new SearchRun(options, cancellation).Run(start);
-
-        var quick = options with
+        var started = Stopwatch.GetTimestamp();
+        var plans = Plans(options);
+        SearchStats? total = null;
+        for (var round = 0; ; round++)
         {
-            AllowFoundationToColumn = false,
-            MaxStates = Math.Max(1, options.MaxStates / 2),
-            TimeLimit = options.TimeLimit / 2,
-        };
-        var first = new SearchRun(quick, cancellation).Run(start);
-        if (first.Outcome == SolveOutcome.Won || first.StopReason == StopReason.Cancelled)
-            return first;
+            foreach (var plan in plans.Where(p => p.Active))
+            {
+                var elapsed = Stopwatch.GetElapsedTime(started);
+                var statesLeft = options.MaxStates - (total?.States ?? 0);
+                if (statesLeft <= 0 || elapsed >= options.TimeLimit)
+                    return Undecided(total, statesLeft <= 0 ? StopReason.StateLimit : StopReason.TimeLimit);
 
-        var rest = options with
-        {
-            MaxStates = Math.Max(1, options.MaxStates - first.Stats.States),
-            TimeLimit = options.TimeLimit - first.Stats.Elapsed,
-        };
-        var full = new SearchRun(rest, cancellation).Run(start);
-        return full with { Stats = Combine(first.Stats, full.Stats) };
+                var budget = Math.Max(1, (long)(FirstRoundStates * plan.Share) << Math.Min(round, 40));
+                var final = budget >= statesLeft;
+                var run = options with
+                {
+                    AllowFoundationToColumn = plan.Full && options.AllowFoundationToColumn,
+                    OrderSeed = plan.Shuffled ? (ulong)(round + 1) * 0x9E3779B97F4A7C15UL : 0,
+                    MaxStates = Math.Min(budget, statesLeft),
+                    TimeLimit = options.TimeLimit - elapsed,
+                };
+                var result = new SearchRun(run, cancellation).Run(start);
+                total = total is null ? result.Stats : Combine(total, result.Stats);
+                if (result.Outcome == SolveOutcome.Won || result.StopReason is StopReason.Cancelled or StopReason.TimeLimit)
+                    return result with { Stats = total };
+                if (result.Outcome == SolveOutcome.Lost)
+                {
+                    if (plan.Full)
+                        return result with { Stats = total };
+                    plan.Active = false;
+                }
+
+                if (final)
+                    return Undecided(total, StopReason.StateLimit);
+            }
+        }
     }
+
+    private static SearchPlan[] Plans(SolveOptions options) => options.AllowFoundationToColumn
+        ? [new(true, false, 1), new(false, false, 0.5), new(true, true, 0.5), new(false, true, 0.25)]
+        : [new(true, false, 1), new(true, true, 0.5)];
+
+    private static SolveResult Undecided(SearchStats? total, StopReason reason) =>
+        new(SolveOutcome.Unknown, [], total ?? new SearchStats(0, 0, 0, 0, TimeSpan.Zero, 0), reason);
 
     private static SearchStats Combine(SearchStats first, SearchStats second) => new(
         first.States + second.States,

@@ -42,6 +42,8 @@ internal sealed partial class SearchRun
         if (_options.AllowFoundationToColumn)
             GenerateFoundationMoves(position, firstEmpty);
 
+        if (_jitter != 0)
+            Jitter(start, _moveCount);
         SortBest(start, _moveCount);
         return _moveCount;
     }
@@ -137,6 +139,17 @@ internal sealed partial class SearchRun
     {
         if (_moveCount + room > _moves.Length)
             Array.Resize(ref _moves, Math.Max(_moves.Length * 2, _moveCount + room));
+    }
+
+    private void Jitter(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            _jitter ^= _jitter << 13;
+            _jitter ^= _jitter >> 7;
+            _jitter ^= _jitter << 17;
+            _moves[i].Score = (short)(_moves[i].Score + (int)(_jitter % 2400));
+        }
     }
 
     private void SortBest(int start, int end)

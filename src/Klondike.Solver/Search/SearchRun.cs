@@ -24,6 +24,7 @@ internal sealed partial class SearchRun
     private Move[] _autos = new Move[1024];
     private int _autoCount;
     private readonly ReachableCard[] _reach = new ReachableCard[Cards.Count];
+    private ulong _jitter;
     private long _expanded;
     private long _generated;
     private int _maxDepth;
@@ -34,6 +35,7 @@ internal sealed partial class SearchRun
         _rules = options.Rules;
         _cancellation = cancellation;
         _seen = new TranspositionTable(options.MaxStates);
+        _jitter = options.OrderSeed;
         _started = Stopwatch.GetTimestamp();
         _deadline = options.TimeLimit is { } limit
             ? _started + (long)(limit.TotalSeconds * Stopwatch.Frequency)
@@ -49,6 +51,8 @@ internal sealed partial class SearchRun
         root.AutoEnd = _autoCount;
         if (IsWinnable(root.Position))
             return Finish(SolveOutcome.Won, BuildPath(root.Position), StopReason.None);
+        if (Deadlock.Anywhere(root.Position))
+            return Finish(SolveOutcome.Lost, [], StopReason.None);
         _seen.Add(root.Position.CanonicalHash(_rules));
         root.MoveStart = 0;
         root.Next = 0;
@@ -88,7 +92,7 @@ internal sealed partial class SearchRun
                 return Finish(SolveOutcome.Won, path, StopReason.None);
             }
 
-            if (!_seen.Add(child.CanonicalHash(_rules)))
+            if (PlacesStuckCard(child, move) || !_seen.Add(child.CanonicalHash(_rules)))
             {
                 _autoCount = autoStart;
                 continue;
@@ -110,6 +114,14 @@ internal sealed partial class SearchRun
 
         return Finish(SolveOutcome.Lost, [], StopReason.None);
     }
+
+    /// <summary>Only cards laid on a column can newly become stuck; the cards beneath never change.</summary>
+    private static bool PlacesStuckCard(in Position child, SearchMove move) =>
+        PlacesStuckCard(child, move.First) || (move.HasSecond && PlacesStuckCard(child, move.Second));
+
+    private static bool PlacesStuckCard(in Position child, SearchStep step) =>
+        step.Kind is MoveKind.ColumnToColumn or MoveKind.WasteToColumn or MoveKind.FoundationToColumn
+        && Deadlock.InColumn(child, step.To, child.ColumnLength(step.To) - step.Count);
 
     private void Push(in Position position, SearchMove via, int moveStart, int moveEnd, int autoStart)
     {

@@ -16,4 +16,7 @@ public sealed record SolveOptions
     /// which deals need it.
     /// </summary>
     public bool AllowFoundationToColumn { get; init; } = true;
+
+    /// <summary>Nonzero: shuffles the order of moves of like merit, so that runs differ in where they look first.</summary>
+    internal ulong OrderSeed { get; init; }
 }

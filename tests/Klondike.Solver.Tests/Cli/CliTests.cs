@@ -7,8 +7,8 @@ public sealed class CliTests : IDisposable
     private static readonly string Deck = string.Join(", ", DeckTests.InitialDeck);
     private static readonly int[] VegasDeck =
     [
-        24, 46, 51, 35, 47, 4, 14, 6, 12, 40, 13, 39, 34, 52, 16, 43, 25, 20, 19, 32, 50, 7, 36, 29, 21, 9,
-        2, 1, 45, 41, 37, 27, 8, 23, 11, 3, 5, 44, 22, 17, 31, 18, 42, 30, 10, 49, 15, 26, 48, 28, 38, 33,
+        39, 24, 7, 50, 46, 14, 30, 22, 19, 41, 26, 43, 16, 48, 28, 49, 8, 10, 15, 23, 11, 3, 29, 38, 34, 13,
+        44, 42, 36, 47, 51, 32, 4, 27, 40, 18, 25, 17, 2, 5, 12, 45, 6, 1, 31, 52, 21, 33, 9, 35, 20, 37,
     ];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("klondike-cli-").FullName;

@@ -1,0 +1,57 @@
+namespace Klondike.Solver;
+
+/// <summary>
+/// A card that can never leave its column makes a position lost: it cannot go up while a lower
+/// card of its suit lies beneath it, and it cannot move off while both cards that would take it
+/// lie beneath it too (a king could always go to an empty column, so kings never count).
+/// </summary>
+internal static class Deadlock
+{
+    /// <summary>Whether any card of the column from <paramref name="from"/> up is stuck for good.</summary>
+    public static bool InColumn(in Position position, int column, int from)
+    {
+        var length = position.ColumnLength(column);
+        for (var i = Math.Max(1, from); i < length; i++)
+        {
+            if (IsStuck(position, column, i))
+                return true;
+        }
+
+        return false;
+    }
+
+    public static bool Anywhere(in Position position)
+    {
+        for (var column = 0; column < Position.ColumnCount; column++)
+        {
+            if (InColumn(position, column, 1))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsStuck(in Position position, int column, int index)
+    {
+        var card = position.CardAt(column, index);
+        var rank = Cards.Rank(card);
+        if (rank == Cards.King)
+            return false;
+        var suit = Cards.Suit(card);
+        var hostColour = Cards.IsRed(card) ? 0 : 2;
+        var hostA = Cards.Id(hostColour, rank + 1);
+        var hostB = Cards.Id(hostColour + 1, rank + 1);
+        var lowerBeneath = false;
+        var hostsBeneath = 0;
+        for (var i = 0; i < index; i++)
+        {
+            var below = position.CardAt(column, i);
+            if (below == hostA || below == hostB)
+                hostsBeneath++;
+            else if (Cards.Suit(below) == suit && Cards.Rank(below) < rank && position.FoundationCount(suit) < Cards.Rank(below))
+                lowerBeneath = true;
+        }
+
+        return lowerBeneath && hostsBeneath == 2;
+    }
+}
