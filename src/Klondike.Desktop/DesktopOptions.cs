@@ -13,11 +13,13 @@ internal sealed record DesktopOptions
           --width N, --height N   window size in logical pixels (default 540 x 1170)
           --screenshot FILE       save a PNG of the window to FILE, then exit (needs --exit-after)
           --exit-after SECONDS    close cleanly after SECONDS
+          --showcase              open the engine showcase instead of the game
           --help                  show this help
         """;
 
     public string? DataDir { get; init; }
     public bool Help { get; init; }
+    public bool Showcase { get; init; }
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
     public int Width { get; init; } = 540;
@@ -40,6 +42,9 @@ internal sealed record DesktopOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--showcase":
+                    options = options with { Showcase = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }

@@ -38,8 +38,8 @@ internal static class Program
             return ExitFailed;
         }
 
-        // The showcase paints its cards while the window and its GL context come up.
-        var art = ShowcaseArt.PaintAsync();
+        // The showcase paints its cards while the window opens; the game warms up behind its splash.
+        var art = options.Showcase ? ShowcaseArt.PaintAsync() : null;
         RaylibHost host;
         try
         {
@@ -65,8 +65,7 @@ internal static class Program
             var screenshotFailed = false;
             using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
 
-            host.RegisterScene(ShowcaseScene.Name, () => ShowcaseScene.Build(art.Result));
-            host.LoadScene(ShowcaseScene.Name);
+            host.LoadScene(FirstScene.Register(host, art));
             var code = host.Run();
             EngineLog.Info("closed cleanly");
             return screenshotFailed ? ExitFailed : code;

@@ -17,7 +17,7 @@ public sealed class ShowcaseWindowTests
     public void A_dragged_card_follows_the_pointer_glides_home_and_SIGTERM_exits_cleanly()
     {
         Display.RequireTools();
-        using var app = DesktopApp.Start("--width", "540", "--height", "1170");
+        using var app = DesktopApp.Start("--showcase", "--width", "540", "--height", "1170");
         Assert.True(app.WaitForLine("first frame on screen", StartTimeout), "no first frame:\n" + app.Log);
         var window = Display.FindWindow("Klondike", StartTimeout);
         var shots = Path.Combine(app.DataDir, "shots");
@@ -70,7 +70,7 @@ public sealed class ShowcaseWindowTests
         var file = Path.Combine(Path.GetTempPath(), $"klondike-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, log) = DesktopApp.RunToEnd(StartTimeout, "--width", "360", "--height", "780", "--screenshot", file, "--exit-after", "0.5");
+            var (code, log) = DesktopApp.RunToEnd(StartTimeout, "--showcase", "--width", "360", "--height", "780", "--screenshot", file, "--exit-after", "0.5");
             Assert.True(code == 0, $"exit code {code}:\n{log}");
             var shot = Screenshot.Load(file);
             Assert.Equal((360, 780), (shot.Width, shot.Height));
