@@ -1,3 +1,4 @@
+using System.Runtime;
 using RL = Raylib_cs.Raylib;
 
 namespace Klondike.Engine.Raylib;
@@ -69,11 +70,14 @@ public sealed partial class RaylibHost
         _audio.Update();
         Frame(dt);
         if (!_presentedThisFrame) Poll();
-        // Sound starts after the first picture so that opening the device never delays the window.
+        // Sound starts after the first picture so that opening the device never delays the window;
+        // then start-up's garbage (painting buffers, upload copies) goes back before the game settles.
         if (!_audioStarted && FirstPresentSeconds != null)
         {
             _audioStarted = true;
             _audio.Open();
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

@@ -23,9 +23,11 @@ fi
 app=src/Klondike.Desktop/bin/Release/net10.0/Klondike
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# CPU time in microseconds, summed over the process's threads from their nanosecond run-time
-# counters (/proc/PID/stat's ticks are sampled and misjudge short bursts spread over many threads).
-cpu_us() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{s += $1} END {printf "%d", s / 1000}'; }
+# CPU time from the threads' nanosecond run-time counters (/proc/PID/stat's ticks are too coarse for
+# a few milliseconds a second). cpu_snapshot PID FILE saves "tid ns" lines; cpu_us_between A B gives
+# the microseconds run between two snapshots by the threads alive at both.
+cpu_snapshot() { for t in /proc/"$1"/task/*; do echo "${t##*/} $(cut -d' ' -f1 "$t/schedstat" 2>/dev/null || echo 0)"; done >"$2"; }
+cpu_us_between() { awk 'NR == FNR {a[$1] = $2; next} ($1 in a) {s += $2 - a[$1]} END {printf "%d", s / 1000}' "$1" "$2"; }
 rss_mib() { awk '/^VmRSS:/ {printf "%.1f", $2 / 1024}' "/proc/$1/status"; }
 
 wait_for_line() { # file fragment seconds
@@ -54,12 +56,12 @@ wait_for_line "$log" "first frame on screen" 20
 sleep 5
 rss=$(rss_mib "$pid")
 
-t0=$(cpu_us "$pid"); sleep 10; t1=$(cpu_us "$pid")
-idle=$(awk -v d=$((t1 - t0)) 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
+cpu_snapshot "$pid" "$work/a"; sleep 10; cpu_snapshot "$pid" "$work/b"
+idle=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
 # Again once the runtime's tiered JIT has finished re-compiling the hot paths (a one-off).
 sleep 15
-t0=$(cpu_us "$pid"); sleep 10; t1=$(cpu_us "$pid")
-steady=$(awk -v d=$((t1 - t0)) 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
+cpu_snapshot "$pid" "$work/a"; sleep 10; cpu_snapshot "$pid" "$work/b"
+steady=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
 
 window=$(xdotool search --onlyvisible --name '^Klondike$' | head -1)
 # The face-down card of the lower row sits at (153, 655) in the 540 x 1170 window.
@@ -72,11 +74,11 @@ for i in $(seq 0 299); do
   y=$(awk -v i="$i" 'BEGIN {printf "%d", 700 + 120 * sin(i / 15)}')
   moves+=(mousemove --window "$window" "$x" "$y" sleep 0.01)
 done
-d0=$(cpu_us "$pid"); s0=$(date +%s.%N)
+cpu_snapshot "$pid" "$work/a"; s0=$(date +%s.%N)
 xdotool "${moves[@]}"
-d1=$(cpu_us "$pid"); s1=$(date +%s.%N)
+cpu_snapshot "$pid" "$work/b"; s1=$(date +%s.%N)
 xdotool mouseup 1
-drag_cpu=$(awk -v d=$((d1 - d0)) -v a="$s0" -v b="$s1" 'BEGIN {printf "%.1f", d / 1e6 / (b - a) * 100}')
+drag_cpu=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" -v a="$s0" -v b="$s1" 'BEGIN {printf "%.1f", d / 1e6 / (b - a) * 100}')
 sleep 1.2
 fps=$(tail -n +"$before_drag" "$log" | sed -n 's/.*frames: .*(\([0-9.]*\) fps), longest gap \([0-9.]*\) ms.*/\1 fps, longest gap \2 ms/p')
 
