@@ -30,8 +30,8 @@ public sealed partial class ArtCanvas
         var coverage = CoverageRow(x1 - x0);
         for (var row = 0; row < y1 - y0; row++)
         {
-            Rasterizer.ResolveRow(row, coverage, rule);
-            brush.Paint(this, y0 + row, x0, coverage);
+            var (start, end) = Rasterizer.ResolveSpan(row, coverage, rule);
+            if (end > start) brush.Paint(this, y0 + row, x0 + start, coverage[start..end]);
         }
     }
 
@@ -98,9 +98,9 @@ public sealed partial class ArtCanvas
             var coverage = CoverageRow(bx1 - bx0);
             for (var row = 0; row < byEnd - by; row++)
             {
-                Rasterizer.ResolveRow(row, coverage, FillRule.NonZero);
-                var target = union.Slice((by + row - y0) * w + (bx0 - x0), bx1 - bx0);
-                for (var i = 0; i < target.Length; i++) target[i] = MathF.Max(target[i], coverage[i]);
+                var (start, end) = Rasterizer.ResolveSpan(row, coverage, FillRule.NonZero);
+                var target = union.Slice((by + row - y0) * w + (bx0 - x0) + start, end - start);
+                for (var i = 0; i < target.Length; i++) target[i] = MathF.Max(target[i], coverage[start + i]);
             }
         }
     }

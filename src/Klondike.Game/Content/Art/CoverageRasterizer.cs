@@ -90,15 +90,32 @@ internal sealed class CoverageRasterizer
         }
     }
 
-    /// <summary>Writes the coverage (0..1) of one row under the fill rule.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Writes the coverage (0..1) of one whole row under the fill rule.</summary>
     public void ResolveRow(int row, Span<float> coverage, FillRule rule)
     {
-        var cells = _cells.AsSpan(row * _stride, _stride);
+        var (start, end) = ResolveSpan(row, coverage, rule);
+        coverage[..start].Clear();
+        coverage[end.._width].Clear();
+    }
+
+    /// <summary>
+    /// Writes the coverage of one row only where edges touched it, and returns that span: outside
+    /// it the running sum is zero (every row's contributions cancel), so nothing there is covered.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public (int Start, int End) ResolveSpan(int row, Span<float> coverage, FillRule rule)
+    {
+        var cells = _cells.AsSpan(row * _stride, _width);
+        var start = 0;
+        while (start < cells.Length && cells[start] == 0) start++;
+        if (start == cells.Length) return (0, 0);
+        var end = cells.Length;
+        while (end > start && cells[end - 1] == 0) end--;
+
         var sum = 0f;
         if (rule == FillRule.NonZero)
         {
-            for (var x = 0; x < _width; x++)
+            for (var x = start; x < end; x++)
             {
                 sum += cells[x];
                 coverage[x] = MathF.Min(1f, MathF.Abs(sum));
@@ -106,12 +123,26 @@ internal sealed class CoverageRasterizer
         }
         else
         {
-            for (var x = 0; x < _width; x++)
+            for (var x = start; x < end; x++)
             {
                 sum += cells[x];
                 var f = MathF.Abs(sum) % 2f;
                 coverage[x] = f > 1f ? 2f - f : f;
             }
         }
+        // Past the last touched cell the sum stays where it ended: a shape running off the right edge.
+        if (end < _width && MathF.Abs(sum) > 1e-6f)
+        {
+            var tail = rule == FillRule.NonZero ? MathF.Min(1f, MathF.Abs(sum)) : TriangleWave(sum);
+            coverage[end.._width].Fill(tail);
+            end = _width;
+        }
+        return (start, end);
+    }
+
+    private static float TriangleWave(float sum)
+    {
+        var f = MathF.Abs(sum) % 2f;
+        return f > 1f ? 2f - f : f;
     }
 }
