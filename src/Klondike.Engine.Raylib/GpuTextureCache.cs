@@ -14,6 +14,10 @@ internal sealed class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly UnusedTracker<EngineTexture2D> _usage = new();
+    /// <summary>Texels premultiplied and sent per band (64 KiB of them).</summary>
+    private const int BandTexels = 16 * 1024;
+
+    private Color32[] _scratch = [];
 
     public int Count => _entries.Count;
 
@@ -22,16 +26,19 @@ internal sealed class GpuTextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Id = Upload(texture, 0), Version = texture.Version, Smooth = texture.Smooth };
+            entry = new Entry { Id = Upload(texture, 0, sameSize: false), Version = texture.Version, Smooth = texture.Smooth };
             _entries.Add(texture, entry);
         }
         else if (entry.Version != texture.Version || entry.Smooth != texture.Smooth)
         {
-            entry.Id = Upload(texture, entry.Id);
+            // New pixels in an unchanged texture keep the GPU texture and its filtering; only
+            // its mip chain has to be made again.
+            var keep = entry.Smooth == texture.Smooth;
+            entry.Id = Upload(texture, entry.Id, sameSize: keep);
             entry.Version = texture.Version;
             entry.Smooth = texture.Smooth;
-            entry.Mipmapped = false;
-            entry.Minified = false;
+            if (keep && entry.Mipmapped) GenerateMipmaps(entry.Id, texture);
+            else entry.Mipmapped = entry.Minified = false;
         }
         entry.Minified |= minified;
         if (entry.Minified && texture.Smooth && !entry.Mipmapped)
@@ -59,24 +66,40 @@ internal sealed class GpuTextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe uint Upload(EngineTexture2D texture, uint existing)
+    private unsafe uint Upload(EngineTexture2D texture, uint existing, bool sameSize)
     {
-        // Rows go up bottom first, so the engine's v-up texture coordinates need no flipping.
-        // Colour goes up premultiplied: filtering and mipmaps then never bleed the colour of
-        // invisible texels into the edges, as in the engine's own software renderer.
-        var premultiplied = Premultiply(texture.Pixels);
-        uint id;
-        fixed (Color32* pixels = premultiplied)
+        int width = texture.Width, height = texture.Height;
+        var id = existing;
+        if (id != 0 && !sameSize)
         {
-            if (existing != 0) Rlgl.UnloadTexture(existing);
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.UnloadTexture(id);
+            id = 0;
         }
-        if (id == 0) throw new InvalidOperationException($"the GPU refused texture '{texture.Name}' ({texture.Width}x{texture.Height})");
-        Rlgl.TextureParameters(id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
-        Rlgl.TextureParameters(id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
-        var filter = texture.Smooth ? GlConstants.Linear : GlConstants.Nearest;
-        Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, filter);
-        Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, filter);
+        if (id == 0)
+        {
+            id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (id == 0) throw new InvalidOperationException($"the GPU refused texture '{texture.Name}' ({width}x{height})");
+            Rlgl.TextureParameters(id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
+            Rlgl.TextureParameters(id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+            var filter = texture.Smooth ? GlConstants.Linear : GlConstants.Nearest;
+            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, filter);
+            Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, filter);
+        }
+        // Rows go up bottom first, so the engine's v-up texture coordinates need no flipping.
+        // Colour goes up premultiplied, so filtering and mipmaps never bleed the colour of invisible
+        // texels into the edges (as in the engine's own software renderer). It goes in bands
+        // through one small buffer: a large background or a glyph page that grows leaves no garbage.
+        var rowsPerBand = Math.Max(1, BandTexels / width);
+        if (_scratch.Length < rowsPerBand * width) _scratch = new Color32[rowsPerBand * width];
+        var source = texture.Pixels;
+        for (var y = 0; y < height; y += rowsPerBand)
+        {
+            var rows = Math.Min(rowsPerBand, height - y);
+            var band = _scratch.AsSpan(0, rows * width);
+            Premultiply(source.Slice(y * width, rows * width), band);
+            fixed (Color32* pixels = band)
+                Rlgl.UpdateTexture(id, 0, y, width, rows, PixelFormat.UncompressedR8G8B8A8, pixels);
+        }
         return id;
     }
 
@@ -87,15 +110,13 @@ internal sealed class GpuTextureCache : IDisposable
         if (mipmaps > 1) Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
     }
 
-    private static Color32[] Premultiply(ReadOnlySpan<Color32> source)
+    private static void Premultiply(ReadOnlySpan<Color32> source, Span<Color32> result)
     {
-        var result = new Color32[source.Length];
         for (var i = 0; i < source.Length; i++)
         {
             var c = source[i];
             result[i] = c.A == 255 ? c : new Color32((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
         }
-        return result;
     }
 
     private sealed class Entry

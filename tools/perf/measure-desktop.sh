@@ -6,15 +6,27 @@
 #             right after that and again half a minute in (after the JIT's one-off re-compiles)
 #   drag      CPU and frames per second while a card is dragged with xdotool
 # Targets: first frame < 300 ms warm, < 160 MiB resident, idle < 0.5 % of a core, drag at 60 fps.
-# Usage: tools/perf/measure-desktop.sh [--no-build]
+# Usage: tools/perf/measure-desktop.sh [--no-build] [--showcase]
+#   The game is measured by default (its table clock redraws once a second); --showcase measures the
+#   engine showcase instead. The drag starts at KLONDIKE_DRAG_FROM ("x y" in the 540 x 1170 window;
+#   default: the first column's face-up card of the game, or the showcase's face-down card).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
+
+build=1 scene=()
+for arg in "$@"; do
+  case "$arg" in
+    --no-build) build=0 ;;
+    --showcase) scene=(--showcase) ;;
+    *) echo "perf: unknown option $arg"; exit 2 ;;
+  esac
+done
 
 if [ -z "${KLONDIKE_PERF_INNER:-}" ]; then
   for tool in xvfb-run xdotool; do
     command -v "$tool" >/dev/null || { echo "perf: $tool is missing (apt-get install xvfb xauth xdotool)"; exit 1; }
   done
-  if [ "${1:-}" != "--no-build" ]; then
+  if [ "$build" = 1 ]; then
     dotnet build src/Klondike.Desktop -c Release -warnaserror -nologo -v q >/dev/null
   fi
   KLONDIKE_PERF_INNER=1 exec xvfb-run -a -s "-screen 0 1600x1400x24" "$0" "$@"
@@ -40,7 +52,7 @@ wait_for_line() { # file fragment seconds
 
 startup_ms() { # one run to its first frame; prints ms after process start
   local log="$work/start-$1.log"
-  "$app" --data-dir "$work/data" --exit-after 1 >"$log" 2>&1
+  "$app" "${scene[@]}" --data-dir "$work/data" --exit-after 1 >"$log" 2>&1
   sed -n 's/.*first frame on screen \([0-9]*\) ms after process start.*/\1/p' "$log"
 }
 
@@ -50,7 +62,7 @@ for i in 1 2 3; do warm+=("$(startup_ms "$i")"); done
 best=$(printf '%s\n' "${warm[@]}" | sort -n | head -1)
 
 log="$work/run.log"
-KLONDIKE_FRAME_STATS=1 "$app" --data-dir "$work/data" >"$log" 2>&1 &
+KLONDIKE_FRAME_STATS=1 "$app" "${scene[@]}" --data-dir "$work/data" >"$log" 2>&1 &
 pid=$!
 wait_for_line "$log" "first frame on screen" 20
 sleep 5
@@ -64,8 +76,9 @@ cpu_snapshot "$pid" "$work/a"; sleep 10; cpu_snapshot "$pid" "$work/b"
 steady=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
 
 window=$(xdotool search --onlyvisible --name '^Klondike$' | head -1)
-# The face-down card of the lower row sits at (153, 655) in the 540 x 1170 window.
-xdotool mousemove --window "$window" 153 655 sleep 0.05 mousedown 1 sleep 0.05
+if [ ${#scene[@]} -gt 0 ]; then default_from="153 655"; else default_from="41 300"; fi
+read -r fx fy <<<"${KLONDIKE_DRAG_FROM:-$default_from}"
+xdotool mousemove --window "$window" "$fx" "$fy" sleep 0.05 mousedown 1 sleep 0.05
 before_drag=$(wc -l <"$log")
 moves=()
 for i in $(seq 0 299); do
