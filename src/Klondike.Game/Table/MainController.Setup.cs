@@ -18,7 +18,9 @@ public sealed partial class MainController
         if (record.GameMode != GameMode.Normal) record.GameScoreType = GameScoreType.Normal;
         CurrentScoreType = record.GameScoreType;
 
-        if (record.isGameContinue && record.CurrentGameState != null)
+        var damage = record.isGameContinue ? StateController.FindDamage(record.CurrentGameState) : null;
+        if (damage != null) RedealDamagedGame(damage);
+        else if (record.isGameContinue)
         {
             TimePassedInSeconds = record.TimePassedInGame;
             _score = record.CurrentGameScore;

@@ -11,6 +11,9 @@ public sealed partial class StateController
     public void AddNewMove(Moves move)
     {
         var main = MainController.Instance;
+        // Nothing is saved during auto-complete, so a game left half way must find a history that
+        // still matches the table as it was before: the finishing moves stay out of it.
+        if (main is { IsAutoCompleteActive: true }) return;
         move.CardOpenedInColumn = main?.CardOpenedInColumn ?? false;
         MoveList.Add(move);
         if (main != null && !main.AutoCompleteButtonEnabled) main.SetUndoButton(true);

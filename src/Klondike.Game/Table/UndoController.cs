@@ -24,11 +24,18 @@ public sealed class UndoController : Component
     {
         var main = MainController.Instance;
         var state = State;
-        if (main == null || state == null || !main.AllCardsAreSteady || main.IsGameFinished) return;
-        var r = state.GetPreviousMove();
-        if (r == null) return;
+        if (main == null || state == null || !CanUndoNow(main) || state.MoveCount == 0) return;
+        var last = state.CurrentState!.GetLastMove()!;
+        if (!MatchesTable(last, main.Cards))
+        {
+            // Playing back an entry that does not describe the table would scatter cards; give up the history instead.
+            EngineLog.Error($"Undo entry (card {last.CardID}, {last.PreviousLocation} → {last.CurrentLocation}) does not match the table; the undo history is cleared");
+            state.DeleteAllMoves();
+            return;
+        }
         main.ResetQuickPlayQueue();
         main.CardMovementStarted();
+        var r = state.GetPreviousMove()!;
         main.IncreaseMoveCount();
         SoundController.Inst?.PlayGameSound(SoundController.SoundClipsGame.Undo);
         Vibration.Play(HapticImpulse.LightImpact);
@@ -40,7 +47,7 @@ public sealed class UndoController : Component
                 var card = main.Cards[r.CardID];
                 card.OnCardStartedMoving();
                 if (r.PreviousLocation == Location.Stock) main.StockCont.AddCardOnUndo(card, true);
-                else if (r.PreviousLocation == Location.Column) main.Columns[r.PreviousColumnID].AddFoundationCard(card, true);
+                else main.Columns[r.PreviousColumnID].AddFoundationCard(card, true);
                 break;
             }
             case Location.Stock:
@@ -62,5 +69,28 @@ public sealed class UndoController : Component
         main.CardOpenedInColumn = state.GetCardOpenedInColumnPreviously();
         state.OnUndoUsed();
         main.CardMovementEnded();
+    }
+
+    // Only a table at rest can go back: not while a card flies, flips or is held, and not while the
+    // game plays by itself.
+    private static bool CanUndoNow(MainController main) =>
+        main.AllCardsAreSteady && !main.IsCardMoving && !main.IsGameFinished && !main.IsAutoCompleteActive &&
+        !main.IsIntroActive && !main.IsRevealCardActive;
+
+    /// <summary>
+    /// Whether the entry describes where its card lies now: on top of the foundation it went to, or in
+    /// the column it went to (a column move carries its run back with it). Stock actions always match.
+    /// </summary>
+    public static bool MatchesTable(Moves move, Card[] cards)
+    {
+        if (move.CurrentLocation == Location.Stock) return true;
+        if (move.CardID < 0 || move.CardID >= cards.Length) return false;
+        var card = cards[move.CardID];
+        if (move.CurrentLocation == Location.Foundation)
+            return card.CurrentFoundation != null && card.CurrentFoundationID == move.CurrentFoundationID &&
+                   ReferenceEquals(card.CurrentFoundation.GetCard(0, true), card);
+        if (card.CurrentColumn == null || card.CurrentColumnID != move.CurrentColumnID) return false;
+        // Back to the waste or a foundation only a single card can go.
+        return move.PreviousLocation == Location.Column || card.ChildCard == null;
     }
 }
