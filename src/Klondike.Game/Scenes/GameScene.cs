@@ -104,6 +104,7 @@ public static class GameScene
         main.StockCont = stock;
 
         var newGame = controllerGo.AddComponent<NewGameController>();
+        newGame.OnGameAbandoned = _ => main.HandleAbandonedGame();
         GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartNewGame);
     }
 }

@@ -1,12 +1,29 @@
 using Klondike.Engine;
 using Klondike.Game.Save;
+using Klondike.Game.UI;
 
 namespace Klondike.Game.Table;
 
 public sealed partial class MainController
 {
+    /// <summary>Points a won game's time bonus loses for every second played.</summary>
+    public const int TimeBonusPerSecond = 20;
+
+    /// <summary>Points a won game's move bonus loses for every move.</summary>
+    public const int MoveBonusPerMove = 2;
+
     /// <summary>Raised once when the game is won; the end-of-game screens listen.</summary>
     public event Action? GameWon;
+
+    /// <summary>The score of the won game before its bonuses.</summary>
+    public int GameEndBaseScore { get; private set; }
+
+    public int GameEndTimeBonus { get; private set; }
+
+    public int GameEndMoveBonus { get; private set; }
+
+    /// <summary>The best score the win beat, or 0 when it beat none (the end screen shows a new record for it).</summary>
+    public int GameEndPreviousRecord { get; private set; }
 
     private void OnAllFoundationsComplete()
     {
@@ -28,9 +45,8 @@ public sealed partial class MainController
         _timerActive = false;
         var record = Record;
         record.isGameContinue = false;
-        record.CurrentGameScore = _score;
-        if (CurrentScoreType == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
-        record.GameMode = GameMode.Normal;
+        if (record.IsRoadEventGame) RoadEventGameEnd();
+        else RegularGameEnd();
         _isAutoCompleteActive = false;
         record.CurrentGameType = record.SettingsGameType;
         ResetQuickPlayQueue();
@@ -40,6 +56,53 @@ public sealed partial class MainController
         DataManager.Inst?.Save();
         try { GameWon?.Invoke(); }
         catch (Exception e) { EngineLog.Exception(e, "GameWon"); }
+    }
+
+    private void RegularGameEnd()
+    {
+        var record = Record;
+        record.CurrentGameScore = _score;
+        if (CurrentScoreType == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
+
+        GameEndBaseScore = _score;
+        GameEndTimeBonus = GetTimeBonus();
+        GameEndMoveBonus = GetMoveBonus();
+        _score += GameEndTimeBonus + GameEndMoveBonus;
+
+        GameEndPreviousRecord = HandleStatistics();
+        record.IsFirstGameInProgress = false;
+        if (record.IsCurrentGameDailyChallenge && SessionDataContainer.Inst is { } session) session.DailyChallengeGameEnded = true;
+        record.GameMode = GameMode.Normal;
+    }
+
+    private void RoadEventGameEnd()
+    {
+        Record.GameMode = GameMode.Normal;
+        if (SessionDataContainer.Inst is { } session) session.GameEnded = true;
+        StockCont.SetCardCounterVisibility(false);
+    }
+
+    /// <summary>A quick win earns up to 12000, less 20 a second; only in <c>Normal</c> scoring.</summary>
+    public int GetTimeBonus() =>
+        CurrentScoreType == GameScoreType.Normal ? Math.Max(0, Constants.BASE_SCORE_TIMER - TimeBonusPerSecond * TimePassedInSeconds) : 0;
+
+    /// <summary>A short win earns up to 1000, less 2 a move; only in <c>Normal</c> scoring.</summary>
+    public int GetMoveBonus() =>
+        CurrentScoreType == GameScoreType.Normal ? Math.Max(0, Constants.BASE_SCORE_MOVES - MoveBonusPerMove * _movesCount) : 0;
+
+    /// <summary>Counts the win in the statistics; returns the best score it beat, or 0.</summary>
+    public int HandleStatistics() =>
+        GameStatistics.RecordWin(Record, CurrentScoreType, _score, TimePassedInSeconds, _movesCount, StateCont.HasUndoUsed(), SessionDataContainer.Inst);
+
+    /// <summary>
+    /// The game in progress is given up for a new deal or a restart (the new-game flow calls this
+    /// before it loads the next game): it counts as played if a move was made and ends the streak.
+    /// </summary>
+    public void HandleAbandonedGame()
+    {
+        var record = Record;
+        if (_gameFinished || !record.isGameContinue) return;
+        GameStatistics.RecordAbandonedGame(record, CurrentScoreType, _movesCount > 0);
     }
 
     public void CompleteGameViaEventObjective()
