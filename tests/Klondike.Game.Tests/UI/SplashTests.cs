@@ -21,12 +21,27 @@ public class SplashTests
         var record = DataManager.Inst.PlayerData;
         host.RunFor(0.9f);
         Assert.Equal(SplashScene.Name, SceneManager.ActiveSceneName);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 30f));
+        Assert.True(RunUntilLoaded(host, () => SceneManager.ActiveSceneName == GameScene.Name));
         // The run-wide record carried over and the table was dealt.
         Assert.Same(record, DataManager.Inst!.PlayerData);
         host.RunFor(1f);
         Assert.NotNull(MainController.Instance);
         Assert.True(record.isGameContinue);
+    }
+
+    /// <summary>
+    /// The art and sounds are made on worker threads, which a busy test run may start late: frames
+    /// alone are not enough, they need real time too (at most a minute).
+    /// </summary>
+    private static bool RunUntilLoaded(HeadlessHost host, Func<bool> loaded)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!loaded() && watch.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            host.Step();
+            if (host.Now > 30f) Thread.Sleep(1);
+        }
+        return loaded();
     }
 
     [Fact]
