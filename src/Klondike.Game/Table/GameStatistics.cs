@@ -23,7 +23,7 @@ public static class GameStatistics
     {
         if (record.IsCurrentGameDailyChallenge) return RecordDailyWin(record, score, seconds, moves);
 
-        var stats = record.Stats;
+        var stats = record.Stats ??= new Statistics();
         var draw3 = record.CurrentGameType == GameType.Draw_3;
         // The two Vegas bests are shared by both draw types.
         ref var bestScore = ref scoring == GameScoreType.Vegas ? ref stats.BestScoreVegas
@@ -73,7 +73,7 @@ public static class GameStatistics
     /// <summary>A daily challenge counts only on its day and in the daily bests.</summary>
     private static int RecordDailyWin(PlayerSaveData record, int score, int seconds, int moves)
     {
-        var months = record.ChallengeMonths;
+        var months = record.ChallengeMonths ?? [];
         var month = record.CurrentDailyMonthIndex >= 0 && record.CurrentDailyMonthIndex < months.Length ? months[record.CurrentDailyMonthIndex] : null;
         var days = month?.Days;
         var day = days != null && record.CurrentDailyDayIndex >= 0 && record.CurrentDailyDayIndex < days.Length ? days[record.CurrentDailyDayIndex] : null;
@@ -82,7 +82,7 @@ public static class GameStatistics
             EngineLog.Error($"Daily challenge won, but the record has no day {record.CurrentDailyDayIndex} in month slot {record.CurrentDailyMonthIndex}; nothing is counted");
             return 0;
         }
-        var stats = record.Stats;
+        var stats = record.Stats ??= new Statistics();
         var previousRecord = 0;
         if (day.Score < 1 || day.Score < score)
         {
@@ -117,8 +117,9 @@ public static class GameStatistics
             if (draw3) record.GamesPlayedDraw3++;
             else record.GamesPlayed++;
         }
-        if (draw3) record.Stats.D3CurrentWinStreak = 0;
-        else record.Stats.D1CurrentWinStreak = 0;
+        var stats = record.Stats ??= new Statistics();
+        if (draw3) stats.D3CurrentWinStreak = 0;
+        else stats.D1CurrentWinStreak = 0;
         if (scoring == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
     }
 }

@@ -6,7 +6,7 @@ using Klondike.Game.Table;
 
 namespace Klondike.Game.Tests.Table;
 
-/// <summary>Leaving and reopening the game in one host, and what a player would see of the table.</summary>
+/// <summary>Leaving and reopening the game in one host, undo, and what a player would see of the table.</summary>
 internal static class RestoreHelpers
 {
     /// <summary>Loads the game scene again, as the app does when it is opened with a game in progress.</summary>
@@ -15,6 +15,13 @@ internal static class RestoreHelpers
         t.Host.Runtime.Scenes.LoadScene(GameScene.Name);
         t.Host.Step();   // the load happens at the end of this frame
         t.Host.Step();   // the new controllers start
+        t.Settle();
+    }
+
+    /// <summary>Presses undo and lets the table come to rest.</summary>
+    public static void Undo(this TableFixture t)
+    {
+        t.Main.UndoCont.LoadPreviousMove();
         t.Settle();
     }
 

@@ -41,8 +41,7 @@ public class RestoreRepairTests
         var dealt = t.Snapshot();
         Assert.Equal(48, t.Main.Score);
         t.Tap(t.Card("AS"));
-        t.Main.UndoCont.LoadPreviousMove();
-        t.Settle();
+        t.Undo();
         t.Tap(t.Card("AS"));
         t.TapStock();
         Assert.Equal(53, t.Main.Score);
@@ -127,11 +126,7 @@ public class RestoreRepairTests
         Assert.Equal(kept > 0, t.Main.CanvasCont.UndoButtonEnabled);
         Assert.Equal(what == "sound", !t.Host.Log.Lines.Any(l => l.Message.Contains("undo")));
         t.AssertEveryCardPlacedOnce();
-        while (t.Main.StateCont.MoveCount > 0)
-        {
-            t.Main.UndoCont.LoadPreviousMove();
-            t.Settle();
-        }
+        while (t.Main.StateCont.MoveCount > 0) t.Undo();
         t.AssertEveryCardPlacedOnce();
         Assert.Equal(kept == 2, t.Card("AS").CurrentColumn == t.Column(0));
     }

@@ -17,8 +17,7 @@ public class RestoreTests
         while (t.Main.StateCont.MoveCount > 0)
         {
             var moves = t.Main.TotalMovesCount;
-            t.Main.UndoCont.LoadPreviousMove();
-            t.Settle();
+            t.Undo();
             Assert.True(t.Main.TotalMovesCount > moves);
         }
         Assert.False(t.Main.CanvasCont.UndoButtonEnabled);
@@ -80,8 +79,7 @@ public class RestoreTests
         Assert.Equal(24, t.Main.TotalMovesCount);
         Assert.Equal(23, t.Stock.CurrentStockIndex);
 
-        t.Main.UndoCont.LoadPreviousMove();
-        t.Settle();
+        t.Undo();
         Assert.False(t.Stock.IsRestockClosed);
         Assert.Equal(1, t.Stock.RemainingCount);
         t.TapStock();
@@ -134,8 +132,7 @@ public class RestoreTests
         Assert.True(t.Main.CanvasCont.AutoCompleteButtonShown);
 
         // The history saved before auto-complete is intact: QH goes back to the waste.
-        t.Main.UndoCont.LoadPreviousMove();
-        t.Settle();
+        t.Undo();
         Assert.Same(t.Card("QH"), t.Stock.GetCurrentCard());
         Assert.Equal(400 - 15, t.Main.Score);
         Assert.Equal(11, t.Foundation(2).GetCardCount());

@@ -11,12 +11,6 @@ public class ScoreTests
         [["AH"], ["5D", "2S"], ["_", "_", "3D"], ["_", "_", "_", "3H"]],
         stock: ["AS", "KH"]);
 
-    private static void Undo(TableFixture t)
-    {
-        t.Main.UndoCont.LoadPreviousMove();
-        t.Settle();
-    }
-
     private static void SpadeAceUp(TableFixture t)
     {
         t.TapStock();
@@ -47,18 +41,18 @@ public class ScoreTests
         ["column to column turning up a card"] = (_ => { }, t => t.Tap(t.Card("2S"))),
         ["column to column turning up nothing"] = (t => t.Tap(t.Card("2S")), t => t.Drag(t.Card("2S"), t.Card("3H").RestingPosition)),
         ["foundation to column"] = (t => { SpadeAceUp(t); t.Tap(t.Card("2S")); }, t => t.Drag(t.Card("2S"), t.Card("3D").RestingPosition)),
-        ["undo of waste to column"] = (KingToEmptyColumn, Undo),
-        ["undo of waste to foundation"] = (SpadeAceUp, Undo),
-        ["undo of column to foundation"] = (t => t.Tap(t.Card("AH")), Undo),
-        ["undo of column to foundation that turned up a card"] = (t => { SpadeAceUp(t); t.Tap(t.Card("2S")); }, Undo),
-        ["undo of column to column that turned up a card"] = (t => t.Tap(t.Card("2S")), Undo),
-        ["undo of column to column that turned up nothing"] = (t => { t.Tap(t.Card("2S")); t.Drag(t.Card("2S"), t.Card("3H").RestingPosition); }, Undo),
-        ["undo of foundation to column"] = (TwoDown, Undo),
+        ["undo of waste to column"] = (KingToEmptyColumn, t => t.Undo()),
+        ["undo of waste to foundation"] = (SpadeAceUp, t => t.Undo()),
+        ["undo of column to foundation"] = (t => t.Tap(t.Card("AH")), t => t.Undo()),
+        ["undo of column to foundation that turned up a card"] = (t => { SpadeAceUp(t); t.Tap(t.Card("2S")); }, t => t.Undo()),
+        ["undo of column to column that turned up a card"] = (t => t.Tap(t.Card("2S")), t => t.Undo()),
+        ["undo of column to column that turned up nothing"] = (t => { t.Tap(t.Card("2S")); t.Drag(t.Card("2S"), t.Card("3H").RestingPosition); }, t => t.Undo()),
+        ["undo of foundation to column"] = (TwoDown, t => t.Undo()),
         ["stock draw"] = (_ => { }, t => t.TapStock()),
-        ["undo of a stock draw"] = (t => t.TapStock(), Undo),
+        ["undo of a stock draw"] = (t => t.TapStock(), t => t.Undo()),
         // Draw three, where Vegas allows recycles too.
         ["recycle"] = (t => { for (var i = 0; i < 8; i++) t.TapStock(); }, t => t.TapStock()),
-        ["undo of a recycle"] = (t => { for (var i = 0; i < 9; i++) t.TapStock(); }, Undo),
+        ["undo of a recycle"] = (t => { for (var i = 0; i < 9; i++) t.TapStock(); }, t => t.Undo()),
     };
 
     public static TheoryData<string, int, int> Table => new()

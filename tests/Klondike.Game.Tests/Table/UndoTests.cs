@@ -14,12 +14,6 @@ public class UndoTests
          ["_", "_", "_", "_", "_", "10S"], ["_", "_", "_", "_", "_", "_", "8C"]],
         stock: ["KH", "4C"]);
 
-    private static void Undo(TableFixture t)
-    {
-        t.Main.UndoCont.LoadPreviousMove();
-        t.Settle();
-    }
-
     [Fact]
     public void UndoIsIgnoredWhileACardMovesFlipsOrIsHeld()
     {
@@ -99,7 +93,7 @@ public class UndoTests
         Assert.Same(t.Column(3), t.Card("2S").CurrentColumn);
         Assert.Equal(10 + 15 - 10, t.Main.Score);
 
-        Undo(t);
+        t.Undo();
         Assert.Same(t.Foundation(0), t.Card("2S").CurrentFoundation);
         Assert.Equal(t.Foundation(0).Transform.Position, t.Card("2S").Transform.Position);
         Assert.Equal(15, t.Main.Score);
@@ -119,7 +113,7 @@ public class UndoTests
         Assert.True(under.isOpened);
         var score = t.Main.Score;
 
-        Undo(t);
+        t.Undo();
         Assert.Equal(score - 5, t.Main.Score);
         Assert.False(under.isOpened);
         Assert.Equal("9H 8C", TableFixture.Names(t.Column(4).Cards.TakeLast(2)));
@@ -140,7 +134,7 @@ public class UndoTests
         Assert.Equal(3, t.Main.TotalMovesCount);
         Assert.Equal(15, t.Main.Score);
 
-        Undo(t);
+        t.Undo();
         Assert.Equal(5, t.Main.TotalMovesCount);   // the undo, and the card's draw back onto the waste
         Assert.Equal(10, t.Main.Score);
         Assert.Same(t.Card("KH"), t.Stock.GetCurrentCard());
@@ -174,7 +168,7 @@ public class UndoTests
         while (t.Main.StateCont.MoveCount > 0)
         {
             var before = t.Main.TotalMovesCount;
-            Undo(t);
+            t.Undo();
             undos++;
             Assert.True(t.Main.TotalMovesCount > before);
         }
@@ -200,7 +194,7 @@ public class UndoTests
         Assert.Equal(1, t.Main.StateCont.CurrentState!.RestockCount);
         Assert.All(t.Stock.CardStock, c => Assert.False(c.isOpened));
 
-        Undo(t);
+        t.Undo();
         Assert.Equal(23, t.Stock.CurrentStockIndex);
         Assert.Equal(3, t.Stock.VisibleStockCards);
         Assert.Equal(0, t.Stock.RestockCounter);
@@ -226,7 +220,7 @@ public class UndoTests
         t.TapStock();
         t.Tap(t.Card("KH"));
         t.Main.StateCont.CurrentState!.CardMoves[^1].CurrentColumnID = 4;
-        Undo(t);
+        t.Undo();
         Assert.Contains(t.Host.Log.Lines, l => l.Message.Contains("does not match the table"));
         Assert.Equal(0, t.Main.StateCont.MoveCount);
         Assert.False(t.Main.CanvasCont.UndoButtonEnabled);
