@@ -16,21 +16,14 @@ public sealed partial class StockController
         if (Main.CurrentScoreType == GameScoreType.Normal) return false;
         var record = DataManager.Inst!.PlayerData;
         if (IsExhausted && CardStock.Count > 0 &&
-            (record.CurrentGameType == GameType.Draw_1 || (record.CurrentGameType == GameType.Draw_3 && _restockCounter > 1)))
+            (record.CurrentGameType == GameType.Draw_1 || (record.CurrentGameType == GameType.Draw_3 && _restockCounter >= MaxVegasRecycles)))
         {
             DisableStockForVegas(isStart);
             return true;
         }
-        if (record.CurrentGameType == GameType.Draw_3) UpdateRemainingRecycles();
+        if (record.CurrentGameType == GameType.Draw_3) UpdateRemainingCount();
         if (_isRestockClosed) EnableStockForVegas();
         return false;
-    }
-
-    private void UpdateRemainingRecycles()
-    {
-        var left = 2 - _restockCounter;
-        RemainingRecycles = left > 0 ? left : null;
-        UpdateRemainingCount();
     }
 
     private void DisableStockForVegas(bool isStart)
@@ -41,7 +34,6 @@ public sealed partial class StockController
         // Count each closing once: the check runs again after every tap on a closed stock.
         if (!wasClosed && session != null) session.VegasAdCheck++;
         OpenPanel?.SetActive(false);
-        if (DataManager.Inst!.PlayerData.CurrentGameType == GameType.Draw_3) UpdateRemainingRecycles();
         if (!CanOfferRefresh())
         {
             if (!isStart) OpenRedPanel();

@@ -51,8 +51,24 @@ public sealed partial class StockController : Component
     /// <summary>Cards left to draw.</summary>
     public int RemainingCount => CardStock.Count - _currentStockIndex - 1;
 
-    /// <summary>The remaining-recycles number shown in Vegas draw three, or null when it is hidden.</summary>
-    public int? RemainingRecycles { get; private set; }
+    /// <summary>
+    /// The remaining-recycles number shown in Vegas draw three, or null when it is hidden. Read from the
+    /// counter rather than kept, so a fresh deal shows its two recycles before the first tap.
+    /// </summary>
+    public int? RemainingRecycles
+    {
+        get
+        {
+            var main = MainController.Instance;
+            if (main == null || main.CurrentScoreType == GameScoreType.Normal) return null;
+            if (DataManager.Inst?.PlayerData.CurrentGameType != GameType.Draw_3) return null;
+            var left = MaxVegasRecycles - _restockCounter;
+            return left > 0 ? left : null;
+        }
+    }
+
+    /// <summary>Recycles Vegas draw three allows (three passes).</summary>
+    public const int MaxVegasRecycles = 2;
 
     /// <summary>Whether the card counter badge is shown.</summary>
     public bool CardCounterVisible { get; private set; } = true;
