@@ -62,6 +62,7 @@ internal static class Program
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close(host));
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close(host));
             host.FirstPresented += () => ReportFirstFrame(host);
+            using var memoryReport = MemoryReport.Arm(host);
             var screenshotFailed = false;
             using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
 

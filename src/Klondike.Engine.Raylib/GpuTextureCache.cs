@@ -21,6 +21,19 @@ internal sealed class GpuTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>What the cached textures hold: their CPU pixels and their GPU copies (mip chains included).</summary>
+    public TextureMemory Measure()
+    {
+        var usage = new TextureMemory();
+        foreach (var (texture, entry) in _entries)
+        {
+            long texels = (long)texture.Width * texture.Height;
+            var gpu = texels * 4 * (entry.Mipmapped ? 4 : 3) / 3;
+            usage.Add(texture.Name, texels * 4, gpu);
+        }
+        return usage;
+    }
+
     /// <summary>The GPU texture for <paramref name="texture"/>; <paramref name="minified"/>: it is about to be drawn smaller than its texels.</summary>
     public uint Resolve(EngineTexture2D texture, bool minified)
     {

@@ -24,6 +24,8 @@ internal sealed class QuadRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    public TextureMemory MeasureTextures() => _textures.Measure();
+
     /// <summary>Draws the list; with <paramref name="damage"/>, window pixels outside it are left as they are.</summary>
     public void Draw(DrawList list, int windowWidth, int windowHeight, RectF? damage = null)
     {

@@ -102,6 +102,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return best;
     }
 
+    /// <summary>Clips loaded and the bytes of the device's converted copies (aliases share them).</summary>
+    public (int Clips, long Bytes) Measure()
+    {
+        long bytes = 0;
+        foreach (var sounds in _clips.Values)
+        {
+            var s = sounds.Slots[0];
+            bytes += (long)s.FrameCount * s.Stream.Channels * s.Stream.SampleSize / 8;
+        }
+        return (_clips.Count, bytes);
+    }
+
     public void Dispose()
     {
         if (!_ready) return;

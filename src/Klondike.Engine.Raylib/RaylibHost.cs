@@ -79,6 +79,12 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         _forcePresent = true;
     }
 
+    /// <summary>What the textures drawn lately hold, on the CPU and on the GPU. Main thread.</summary>
+    public TextureMemory MeasureTextures() => _renderer.MeasureTextures();
+
+    /// <summary>Clips loaded into the audio device and the bytes its copies take. Main thread.</summary>
+    public (int Clips, long Bytes) MeasureSounds() => _audio.Measure();
+
     protected override bool NeedsPresent() => _forcePresent || _screenshot != null;
 
     public void Dispose()

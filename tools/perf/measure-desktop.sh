@@ -5,6 +5,8 @@
 #   idle CPU  share of one core over 10 s while nothing moves (the once-a-second tick included),
 #             right after that and again half a minute in (after the JIT's one-off re-compiles)
 #   drag      CPU and frames per second while a card is dragged with xdotool
+#   breakdown the game's own account of its memory 5 s after the first frame (KLONDIKE_MEMORY_REPORT),
+#             from a run of its own so that its full collection disturbs no other figure
 # Targets: first frame < 300 ms warm, < 160 MiB resident, idle < 0.5 % of a core, drag at 60 fps.
 # Usage: tools/perf/measure-desktop.sh [--no-build] [--showcase]
 #   The game is measured by default (its table clock redraws once a second); --showcase measures the
@@ -61,6 +63,9 @@ warm=()
 for i in 1 2 3; do warm+=("$(startup_ms "$i")"); done
 best=$(printf '%s\n' "${warm[@]}" | sort -n | head -1)
 
+breakdown="$work/breakdown.log"
+KLONDIKE_MEMORY_REPORT=5 "$app" "${scene[@]}" --data-dir "$work/data" --exit-after 7 >"$breakdown" 2>&1
+
 log="$work/run.log"
 KLONDIKE_FRAME_STATS=1 "$app" "${scene[@]}" --data-dir "$work/data" >"$log" 2>&1 &
 pid=$!
@@ -106,3 +111,5 @@ echo "drag CPU over 3 s:                        $drag_cpu % of one core"
 echo "drag frame rate, per second of drawing:"
 echo "$fps" | sed 's/^/  /'
 echo "exit code after SIGTERM:                  $code"
+echo "memory breakdown:"
+sed -n '/memory [0-9.]* s after the first frame:/,/live after a full collection/p' "$breakdown" | tail -n +2
