@@ -9,14 +9,16 @@ public sealed partial class Label
     private float _pixelsPerUnit = 1f;
     private int _atlasGeneration = -1;
 
-    /// <summary>Device pixels per canvas unit where the label is drawn.</summary>
-    private float MeasurePixelsPerUnit(in Matrix4x4 m)
+    /// <summary>
+    /// Device pixels per canvas unit where the label is drawn. The screen is measured in device
+    /// pixels, so a high-density display's pixel ratio is already in the canvas scale.
+    /// </summary>
+    private static float MeasurePixelsPerUnit(in Matrix4x4 m)
     {
         var x = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         var y = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         var scale = MathF.Max(x, y);
-        var ratio = Attached ? OwnerRuntime.Screen.PixelRatio : 1f;
-        return scale > 0 && float.IsFinite(scale) ? scale * (ratio > 0 ? ratio : 1f) : 1f;
+        return scale > 0 && float.IsFinite(scale) ? scale : 1f;
     }
 
     internal override void PrepareDraw(in Matrix4x4 localToScreen)

@@ -6,7 +6,8 @@ namespace Klondike.Engine.UI;
 /// A label laid out in its rectangle by the engine's <see cref="TextLayout"/>: alignment, wrapping,
 /// best-fit shrinking, overflow rules and the rich-text subset, with &lt;sprite=N&gt; drawing
 /// <see cref="InlineSprites"/>[N] inline. Glyphs are rasterised at the device pixels they cover (canvas
-/// scale, the element's own scale and the screen's pixel ratio), so the label stays crisp at every size.
+/// scale and the element's own scale; the screen, and so the canvas scale, counts device pixels), so
+/// the label stays crisp at every size and density.
 /// <see cref="Graphic.Color"/> is the colour of untagged text; its alpha fades all of it.
 /// </summary>
 public sealed partial class Label : Graphic, ILayoutElement
