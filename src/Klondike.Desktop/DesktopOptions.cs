@@ -11,6 +11,8 @@ internal sealed record DesktopOptions
           --data-dir DIR          keep the player's data in DIR (default: the per-user data folder;
                                   the KLONDIKE_DATA_DIR environment variable does the same)
           --width N, --height N   window size in logical pixels (default 540 x 1170)
+          --pixel-ratio R         draw R device pixels per logical pixel (1 to 4; default: what the
+                                  display reports), e.g. 2 for what a high-density display shows
           --screenshot FILE       save a PNG of the window to FILE, then exit (needs --exit-after)
           --exit-after SECONDS    close cleanly after SECONDS
           --showcase              open the engine showcase instead of the game
@@ -24,6 +26,7 @@ internal sealed record DesktopOptions
     public double? ExitAfterSeconds { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 1170;
+    public float? PixelRatio { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and a message for the player.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -58,6 +61,11 @@ internal sealed record DesktopOptions
                     if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || seconds > 86400)
                     { error = "--exit-after needs a number of seconds between 0 and 86400"; return null; }
                     options = options with { ExitAfterSeconds = seconds };
+                    break;
+                case "--pixel-ratio":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ratio) || !(ratio >= 1 && ratio <= 4))
+                    { error = "--pixel-ratio needs a number from 1 to 4"; return null; }
+                    options = options with { PixelRatio = ratio };
                     break;
                 case "--width" or "--height":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 200 || size > 8192)

@@ -47,6 +47,7 @@ internal static class Program
             {
                 Width = options.Width,
                 Height = options.Height,
+                PixelRatio = options.PixelRatio,
                 LogFrameStats = Environment.GetEnvironmentVariable("KLONDIKE_FRAME_STATS") == "1",
             }, new ServiceRegistry());
         }

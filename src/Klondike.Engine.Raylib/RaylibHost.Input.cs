@@ -11,12 +11,17 @@ public sealed partial class RaylibHost
     private readonly bool[] _keyDown = new bool[KeyMap.Count];
     private Vector2 _lastMouse = new(float.NaN);
     private bool _paused;
+    private long _polls;
+    private long _wheelReadAt = -1;
+    private bool _exposed;
 
     /// <summary>Lets raylib read the window system's events (and first notes the clicks it would merge).</summary>
     private void Poll()
     {
-        _buttonPeek?.Peek();
+        _eventPeek?.Peek();
         RL.PollInputEvents();
+        _polls++;
+        if (_eventPeek is { Exposed: true }) _exposed = true;
     }
 
     /// <summary>
@@ -40,7 +45,7 @@ public sealed partial class RaylibHost
             if (down == _buttonDown[b])
             {
                 // Pressed and released within one poll: raylib's state never moved, the click happened.
-                if (down || _buttonPeek is not { } peek || peek.Presses[b] == 0 || peek.Releases[b] == 0) continue;
+                if (down || _eventPeek is not { } peek || peek.Presses[b] == 0 || peek.Releases[b] == 0) continue;
                 input.ReportMouseButton(b, true, mouse);
                 input.ReportMouseButton(b, false, mouse);
                 changed = true;
@@ -51,7 +56,9 @@ public sealed partial class RaylibHost
             changed = true;
         }
         changed |= PumpKeys(input);
-        var wheel = RL.GetMouseWheelMoveV();
+        // raylib keeps the wheel's last move until the next poll; the loop may read twice in between.
+        var wheel = _wheelReadAt == _polls ? Vector2.Zero : RL.GetMouseWheelMoveV();
+        _wheelReadAt = _polls;
         if (wheel != Vector2.Zero)
         {
             input.ReportScroll(wheel);
@@ -64,11 +71,13 @@ public sealed partial class RaylibHost
 
     private Vector2 MouseInFramebuffer()
     {
-        // raylib reports the cursor in window units; the engine works in framebuffer pixels.
-        var p = RL.GetMousePosition();
-        var ratio = Runtime.Screen.PixelRatio;
-        return new Vector2(p.X * ratio, Runtime.Screen.Height - p.Y * ratio);
+        // raylib reports the cursor in its window units; the engine works in framebuffer pixels.
+        var p = RL.GetMousePosition() * WindowToFramebuffer();
+        return new Vector2(p.X, Runtime.Screen.Height - p.Y);
     }
+
+    /// <summary>Framebuffer pixels per raylib window unit (2 where the window system scales a high-density display).</summary>
+    private static float WindowToFramebuffer() => RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
 
     private bool PumpKeys(InputState input)
     {
@@ -133,9 +142,8 @@ public sealed partial class RaylibHost
         var screen = Runtime.Screen;
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
-        var logical = Math.Max(1, RL.GetScreenWidth());
-        screen.PixelRatio = width / (float)logical;
-        screen.Dpi = 96f * RL.GetWindowScaleDPI().X;
+        screen.PixelRatio = Options.PixelRatio ?? WindowToFramebuffer();
+        screen.Dpi = Options.PixelRatio is { } forced ? 96f * forced : 96f * RL.GetWindowScaleDPI().X;
         if (width == screen.Width && height == screen.Height) return false;
         Runtime.MakeCurrent();
         screen.SetSize(width, height);

@@ -25,7 +25,19 @@ public sealed partial class RaylibHost
             RunPosted();
             if (_closeRequested || RL.WindowShouldClose()) break;
             if (PumpInput()) _wantFrame = true;
-            if (UpdateScreen()) { _wantFrame = true; _forcePresent = true; }
+            if (UpdateScreen())
+            {
+                // The GL driver may take the new size only after the next swap, so the first
+                // frame can land in the old-sized buffer: draw the whole window twice.
+                _wantFrame = true;
+                _fullPresents = 2;
+            }
+            if (_exposed)
+            {
+                _wantFrame = true;
+                _fullPresents = Math.Max(_fullPresents, 1);
+            }
+            _exposed = false;
 
             var untilWork = SecondsUntilWork();
             if (!_wantFrame && untilWork > 0)
@@ -37,7 +49,7 @@ public sealed partial class RaylibHost
                 {
                     // The window system spoke but not with input: an expose or a state change.
                     // Redraw, since nothing else repaints a damaged window.
-                    _forcePresent = true;
+                    _fullPresents = Math.Max(_fullPresents, 1);
                     _wantFrame = true;
                 }
                 continue;

@@ -16,7 +16,7 @@ public sealed partial class RaylibHost
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         var damage = _damage.Compute(list, width, height);
-        var partial = _subBuffer != null && !_forcePresent && _screenshot == null &&
+        var partial = _subBuffer != null && _fullPresents == 0 && _screenshot == null &&
                       damage is { } d && d.Width * d.Height <= PartialPresentMaxShare * width * height;
         if (partial && damage is { Width: <= 0 } or { Height: <= 0 })
         {
@@ -52,9 +52,9 @@ public sealed partial class RaylibHost
 
     private void FinishPresent(bool presented)
     {
-        _forcePresent = false;
         _presentedThisFrame = presented;
         if (!presented) return;
+        if (_fullPresents > 0 && --_fullPresents > 0) _wantFrame = true;
         _renderer.EndFrame();
         _frameStats?.Presented(Now);
         if (FirstPresentSeconds == null)

@@ -15,13 +15,14 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly QuadRenderer _renderer;
     private readonly IEventWaiter _waiter;
-    private readonly X11ButtonPeek? _buttonPeek;
+    private readonly X11EventPeek? _eventPeek;
     private readonly RaylibAudioDevice _audio;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats? _frameStats;
     private volatile bool _closeRequested;
     private PendingScreenshot? _screenshot;
-    private bool _forcePresent = true;
+    /// <summary>Presents to come that must draw the whole window and swap (the first frames, a resize, an expose).</summary>
+    private int _fullPresents = 2;
     private bool _disposed;
 
     public RaylibHost(RaylibHostOptions options, ServiceRegistry services)
@@ -36,11 +37,11 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        RL.SetWindowMinSize(270, 400);
+        ApplyPixelRatio(options);
         _renderer = new QuadRenderer();
         _waiter = EventWaiters.Create();
         _subBuffer = GlxSubBufferPresenter.TryCreate();
-        _buttonPeek = _waiter is X11EventWaiter x11 ? new X11ButtonPeek(x11.Display) : null;
+        _eventPeek = _waiter is X11EventWaiter x11 ? new X11EventPeek(x11.Display) : null;
         _audio = new RaylibAudioDevice(() => Runtime.Clock.UnscaledTimeAsDouble);
         Runtime.Services.Add<IAudioDevice>(_audio);
         UpdateScreen();
@@ -76,7 +77,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     public void RequestScreenshot(string path, Action<bool>? done = null)
     {
         _screenshot = new PendingScreenshot(path, done);
-        _forcePresent = true;
+        _fullPresents = Math.Max(_fullPresents, 1);
     }
 
     /// <summary>What the textures drawn lately hold, on the CPU and on the GPU. Main thread.</summary>
@@ -85,7 +86,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     /// <summary>Clips loaded into the audio device and the bytes its copies take. Main thread.</summary>
     public (int Clips, long Bytes) MeasureSounds() => _audio.Measure();
 
-    protected override bool NeedsPresent() => _forcePresent || _screenshot != null;
+    protected override bool NeedsPresent() => _fullPresents > 0 || _screenshot != null;
 
     public void Dispose()
     {

@@ -12,6 +12,12 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>
+    /// Device pixels per window unit, in place of what the display reports: 2 renders the same
+    /// logical window with a framebuffer twice as large, as a high-density display does. Null: the display's.
+    /// </summary>
+    public float? PixelRatio { get; init; }
+
     /// <summary>Log frames per second while drawing (for measurements).</summary>
     public bool LogFrameStats { get; init; }
 

@@ -3,27 +3,32 @@ using System.Runtime.InteropServices;
 namespace Klondike.Engine.Raylib;
 
 /// <summary>
+/// Just before each poll this looks through the X event queue, without taking anything out of it.
 /// raylib keeps only each mouse button's state at the end of a poll, so a press and release that
-/// arrive together (a touchpad tap, a quick click) would vanish. Just before each poll this looks
-/// through the X event queue, without taking anything out of it, and counts button presses and
-/// releases, so the host can report such a click as a press and a release.
+/// arrive together (a touchpad tap, a quick click) would vanish: the presses and releases counted
+/// here let the host report such a click. And an expose that arrives with input (the pointer moves
+/// as the window is moved or uncovered) would pass for input alone: noted here, it repaints.
 /// </summary>
-internal sealed unsafe partial class X11ButtonPeek
+internal sealed unsafe partial class X11EventPeek
 {
-    private const int ButtonPress = 4, ButtonRelease = 5;
+    private const int ButtonPress = 4, ButtonRelease = 5, Expose = 12;
     private const int QueuedAfterFlush = 2;
 
     // X's predicate gets no state of ours: the counts live here, touched only on the main thread.
     [ThreadStatic] private static int[]? t_presses;
     [ThreadStatic] private static int[]? t_releases;
+    [ThreadStatic] private static bool t_exposed;
 
     private readonly IntPtr _display;
 
-    public X11ButtonPeek(IntPtr display) => _display = display;
+    public X11EventPeek(IntPtr display) => _display = display;
 
     /// <summary>Presses and releases seen before the last poll, by engine button (left, right, middle).</summary>
     public int[] Presses { get; } = new int[3];
     public int[] Releases { get; } = new int[3];
+
+    /// <summary>Whether part of the window was exposed (must be drawn again) before the last poll.</summary>
+    public bool Exposed { get; private set; }
 
     public void Peek()
     {
@@ -31,16 +36,20 @@ internal sealed unsafe partial class X11ButtonPeek
         Array.Clear(Releases);
         t_presses = Presses;
         t_releases = Releases;
+        t_exposed = false;
+        Exposed = false;
         if (XEventsQueued(_display, QueuedAfterFlush) == 0) return;
         var ev = stackalloc byte[192];
         // The predicate never matches, so nothing is removed and the call does not block.
         XCheckIfEvent(_display, ev, &Record, IntPtr.Zero);
+        Exposed = t_exposed;
     }
 
     [UnmanagedCallersOnly]
     private static int Record(IntPtr display, byte* ev, IntPtr arg)
     {
         var type = *(int*)ev;
+        if (type == Expose) t_exposed = true;
         if (type is not (ButtonPress or ButtonRelease)) return 0;
         var button = *(uint*)(ev + 84) switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
         if (button < 0) return 0;

@@ -8,6 +8,7 @@ public sealed class CommandLineTests
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--exit-after needs a number", "--exit-after", "soon")]
     [InlineData("--width needs a whole number", "--width", "-3")]
+    [InlineData("--pixel-ratio needs a number from 1 to 4", "--pixel-ratio", "9")]
     [InlineData("--screenshot needs --exit-after", "--screenshot", "x.png")]
     public void Wrong_options_give_a_message_and_exit_code_2(string message, params string[] args)
     {
