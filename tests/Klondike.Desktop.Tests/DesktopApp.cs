@@ -29,13 +29,17 @@ internal sealed partial class DesktopApp : IDisposable
     public static string OutputFolder =>
         typeof(DesktopApp).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "KlondikeDesktopOutput").Value!;
 
-    public static DesktopApp Start(params string[] args)
+    public static DesktopApp Start(params string[] args) => StartOn(null, args);
+
+    /// <summary>Starts the executable on a given X display (null: the test's own).</summary>
+    public static DesktopApp StartOn(string? display, params string[] args)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "klondike-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         var dll = Path.Combine(OutputFolder, "Klondike.dll");
         Assert.True(File.Exists(dll), $"the desktop build is missing: {dll}");
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null) info.Environment["DISPLAY"] = display;
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);

@@ -16,9 +16,13 @@ internal static class Display
             Assert.True(Run("sh", "-c", $"command -v {tool}").Code == 0, $"{tool} is not installed (apt-get install xdotool imagemagick)");
     }
 
-    public static (int Code, string Output) Run(string program, params string[] args)
+    public static (int Code, string Output) Run(string program, params string[] args) => RunOn(null, program, args);
+
+    /// <summary>Runs an X tool on a given display (null: the test's own).</summary>
+    public static (int Code, string Output) RunOn(string? display, string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display != null) info.Environment["DISPLAY"] = display;
         foreach (var a in args) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEnd();
@@ -27,19 +31,23 @@ internal static class Display
         return (p.ExitCode, output + error);
     }
 
-    public static void XDoTool(params string[] args)
+    public static void XDoTool(params string[] args) => XDoToolOn(null, args);
+
+    public static void XDoToolOn(string? display, params string[] args)
     {
-        var (code, output) = Run("xdotool", args);
+        var (code, output) = RunOn(display, "xdotool", args);
         Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed: {output}");
     }
 
     /// <summary>The id of the visible window titled exactly <paramref name="title"/>, waiting for it to appear.</summary>
-    public static string FindWindow(string title, TimeSpan timeout)
+    public static string FindWindow(string title, TimeSpan timeout) => FindWindowOn(null, title, timeout);
+
+    public static string FindWindowOn(string? display, string title, TimeSpan timeout)
     {
         var until = Stopwatch.StartNew();
         while (until.Elapsed < timeout)
         {
-            var (code, output) = Run("xdotool", "search", "--onlyvisible", "--name", $"^{title}$");
+            var (code, output) = RunOn(display, "xdotool", "search", "--onlyvisible", "--name", $"^{title}$");
             var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id != null && id.All(char.IsAsciiDigit)) return id;
             Thread.Sleep(50);
@@ -47,9 +55,11 @@ internal static class Display
         throw new TimeoutException($"no window titled '{title}' appeared within {timeout.TotalSeconds:0} s");
     }
 
-    public static Screenshot Capture(string window, string path)
+    public static Screenshot Capture(string window, string path) => CaptureOn(null, window, path);
+
+    public static Screenshot CaptureOn(string? display, string window, string path)
     {
-        var (code, output) = Run("import", "-window", window, "png:" + path);
+        var (code, output) = RunOn(display, "import", "-window", window, "png:" + path);
         Assert.True(code == 0, $"import failed: {output}");
         return Screenshot.Load(path);
     }

@@ -7,6 +7,9 @@ public sealed class ShowcaseWindowTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
 
+    /// <summary>The cards take the upper part of the window (the interface the rest): 560 of 1170 pixels.</summary>
+    private const double CardsShare = 560 / 1170.0;
+
     private static bool IsFelt(Color32 c) => Near(c, new Color32(0x1E, 0x6B, 0x3A, 255), 12);
     private static bool IsBack(Color32 c) => c.B > c.R + 70 && c.B > c.G + 40;
     private static bool IsFace(Color32 c) => c.R > 235 && c.G > 235 && c.B > 225;
@@ -17,44 +20,47 @@ public sealed class ShowcaseWindowTests
     public void A_dragged_card_follows_the_pointer_glides_home_and_SIGTERM_exits_cleanly()
     {
         Display.RequireTools();
-        using var app = DesktopApp.Start("--showcase", "--width", "540", "--height", "1170");
+        // A server of its own, where the whole window is on screen.
+        using var display = VirtualDisplay.Start(800, 1300);
+        using var app = display.StartApp("--showcase", "--width", "540", "--height", "1170");
         Assert.True(app.WaitForLine("first frame on screen", StartTimeout), "no first frame:\n" + app.Log);
-        var window = Display.FindWindow("Klondike", StartTimeout);
+        var window = display.FindWindow("Klondike", StartTimeout);
         var shots = Path.Combine(app.DataDir, "shots");
         Directory.CreateDirectory(shots);
 
-        var before = Display.Capture(window, Path.Combine(shots, "before.png"));
+        var before = display.Capture(window, Path.Combine(shots, "before.png"));
         Assert.Equal((540, 1170), (before.Width, before.Height));
-        // Not blank: mostly felt, with white faces and blue backs on it.
-        Assert.InRange(before.Share(IsFelt), 0.5, 0.95);
-        Assert.True(before.Share(IsFace) > 0.03, "no card faces on screen");
-        Assert.True(before.Share(IsBack) > 0.02, "no card backs on screen");
+        // Not blank: the cards' half mostly felt, with white faces and blue backs on it.
+        var cards = (int)(before.Height * CardsShare);
+        Assert.InRange(before.ShareIn(IsFelt, 0, 0, before.Width, cards), 0.5, 0.95);
+        Assert.True(before.ShareIn(IsFace, 0, 0, before.Width, cards) > 0.03, "no card faces on screen");
+        Assert.True(before.ShareIn(IsBack, 0, 0, before.Width, cards) > 0.02, "no card backs on screen");
 
-        // The face-down card of the lower, draggable row.
-        var card = before.Centroid(IsBack, before.Height / 2 - 150, before.Height - 100) ?? throw new Xunit.Sdk.XunitException("no face-down card in the lower row");
-        var target = (X: 400, Y: 1000);
+        // The face-down card of the lower, draggable row (the turning row ends at 320 pixels).
+        var card = before.Centroid(IsBack, 330, cards) ?? throw new Xunit.Sdk.XunitException("no face-down card in the lower row");
+        var target = (X: 495, Y: 450);
         Assert.True(IsFelt(before.At(target.X, target.Y)), "the drop area should be empty felt");
 
-        Display.XDoTool("mousemove", "--window", window, $"{card.X}", $"{card.Y}");
+        display.XDoTool("mousemove", "--window", window, $"{card.X}", $"{card.Y}");
         Pause();
-        Display.XDoTool("mousedown", "1");
+        display.XDoTool("mousedown", "1");
         Pause();
         // Several moves a few frames apart, as a hand would; events inside one frame would merge.
         for (var i = 1; i <= 6; i++)
         {
             var x = card.X + (target.X - card.X) * i / 6;
             var y = card.Y + (target.Y - card.Y) * i / 6;
-            Display.XDoTool("mousemove", "--window", window, $"{x}", $"{y}");
+            display.XDoTool("mousemove", "--window", window, $"{x}", $"{y}");
             Pause();
         }
         Pause();
-        var held = Display.Capture(window, Path.Combine(shots, "held.png"));
+        var held = display.Capture(window, Path.Combine(shots, "held.png"));
         Assert.True(IsBack(held.At(target.X, target.Y)), $"the card did not follow the pointer: {held.At(target.X, target.Y)} at the drop point");
         Assert.True(IsFelt(held.At(card.X, card.Y)), "the card's home should be empty while it is carried");
 
-        Display.XDoTool("mouseup", "1");
+        display.XDoTool("mouseup", "1");
         Thread.Sleep(700); // the glide home takes a quarter of a second
-        var after = Display.Capture(window, Path.Combine(shots, "after.png"));
+        var after = display.Capture(window, Path.Combine(shots, "after.png"));
         Assert.True(IsFelt(after.At(target.X, target.Y)), "the card did not leave the drop point");
         Assert.True(IsBack(after.At(card.X, card.Y)), "the card did not glide back home");
 
@@ -74,7 +80,8 @@ public sealed class ShowcaseWindowTests
             Assert.True(code == 0, $"exit code {code}:\n{log}");
             var shot = Screenshot.Load(file);
             Assert.Equal((360, 780), (shot.Width, shot.Height));
-            Assert.True(shot.Share(IsFelt) > 0.5 && shot.Share(IsFace) > 0.03, "the screenshot does not show the table");
+            var cards = (int)(shot.Height * CardsShare);
+            Assert.True(shot.ShareIn(IsFelt, 0, 0, shot.Width, cards) > 0.5 && shot.ShareIn(IsFace, 0, 0, shot.Width, cards) > 0.03, "the screenshot does not show the cards");
         }
         finally
         {

@@ -81,7 +81,7 @@ cpu_snapshot "$pid" "$work/a"; sleep 10; cpu_snapshot "$pid" "$work/b"
 steady=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
 
 window=$(xdotool search --onlyvisible --name '^Klondike$' | head -1)
-if [ ${#scene[@]} -gt 0 ]; then default_from="153 655"; else default_from="41 300"; fi
+if [ ${#scene[@]} -gt 0 ]; then default_from="153 427"; else default_from="41 300"; fi
 read -r fx fy <<<"${KLONDIKE_DRAG_FROM:-$default_from}"
 xdotool mousemove --window "$window" "$fx" "$fy" sleep 0.05 mousedown 1 sleep 0.05
 before_drag=$(wc -l <"$log")

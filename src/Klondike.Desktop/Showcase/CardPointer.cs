@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Engine.UI;
 
 namespace Klondike.Desktop.Showcase;
 
@@ -27,6 +28,8 @@ internal sealed class CardPointer : Component
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+                // A press on the interface (a button, the list, the open panel) is the interface's.
+                if (EventSystem.Current.IsTouchOverUI(touch)) return;
                 _held = CardAt(world);
                 if (_held == null) return;
                 _pressAt = touch.Position;

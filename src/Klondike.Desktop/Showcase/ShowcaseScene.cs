@@ -4,9 +4,10 @@ using Klondike.Engine;
 namespace Klondike.Desktop.Showcase;
 
 /// <summary>
-/// What the window shows until the card table exists: cards that turn over when tapped, cards
-/// that can be dragged and glide back, and a once-a-second tick. It exercises the engine and the
-/// backend for real (textures, transforms about y, sorting, input, idle waits).
+/// The engine showcase (--showcase): in the upper half cards that turn over when tapped and cards
+/// that can be dragged and glide back, in the lower half the screen-space interface
+/// (<see cref="UiShowcase"/>), and a once-a-second tick. It exercises the engine and the backend for
+/// real (textures, transforms about y, sorting, text, interface input, clips, idle waits).
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -17,8 +18,8 @@ internal static class ShowcaseScene
     public const float CameraHalfHeight = 5f;
 
     /// <summary>Centres of the four turning cards (top row) and the three dragged cards (fanned below).</summary>
-    public static readonly Vector2[] TurningCards = [new(-1.56f, 2.2f), new(-0.52f, 2.2f), new(0.52f, 2.2f), new(1.56f, 2.2f)];
-    public static readonly Vector2[] DraggedCards = [new(-1.0f, -0.6f), new(0.0f, -0.9f), new(1.0f, -1.2f)];
+    public static readonly Vector2[] TurningCards = [new(-1.56f, 3.0f), new(-0.52f, 3.0f), new(0.52f, 3.0f), new(1.56f, 3.0f)];
+    public static readonly Vector2[] DraggedCards = [new(-1.0f, 1.35f), new(0.0f, 1.15f), new(1.0f, 0.95f)];
 
     /// <summary>One line in Latin and Cyrillic, one in Japanese and Korean: the scripts the game's languages need.</summary>
     public const string Greeting = "Klondike · Пасьянс «Косынка»\nソリティア · 클론다이크 솔리테어";
@@ -46,7 +47,7 @@ internal static class ShowcaseScene
         }
 
         var title = new GameObject("Greeting");
-        title.Transform.Position = new Vector3(0, 3.95f, 0);
+        title.Transform.Position = new Vector3(0, 4.4f, 0);
         var text = title.AddComponent<TextRenderer>();
         text.Text = Greeting;
         text.FontSize = 0.3f;
@@ -59,7 +60,10 @@ internal static class ShowcaseScene
         var dotRenderer = dot.AddComponent<SpriteRenderer>();
         dotRenderer.Sprite = Sprite.Create(art.Dot, ShowcaseArt.TexelsPerUnit, name: "tick");
         var ticker = dot.AddComponent<SecondsTicker>();
-        ticker.Origin = new Vector3(-(SecondsTicker.Steps - 1) * ticker.Spacing / 2, -4f, 0);
+        // Under the interface's list, along the bottom edge.
+        ticker.Origin = new Vector3(-(SecondsTicker.Steps - 1) * ticker.Spacing / 2, -4.7f, 0);
+
+        UiShowcase.Build();
     }
 
     private static ShowcaseCard MakeCard(string name, Vector2 at, int order, Sprite face, Sprite back, bool faceUp)
@@ -76,5 +80,4 @@ internal static class ShowcaseScene
         card.Show(faceUp);
         return card;
     }
-
 }

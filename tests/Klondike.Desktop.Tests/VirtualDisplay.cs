@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>
+/// A private X server (Xvfb) of a chosen size for one test: a window taller than the shared
+/// display (or one at twice the density) is then on screen whole, where pointer events and
+/// captures can reach every part of it, and no other test's window is in the way.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process _server;
+
+    private VirtualDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    /// <summary>The display to give programs, e.g. ":99".</summary>
+    public string Name { get; }
+
+    public static VirtualDisplay Start(int width, int height)
+    {
+        Assert.True(Display.Run("sh", "-c", "command -v Xvfb").Code == 0, "Xvfb is not installed (apt-get install xvfb)");
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // The server picks a free display number and writes it to its standard output once it listens.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
+            info.ArgumentList.Add(a);
+        var server = Process.Start(info)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var read = server.StandardOutput.ReadLineAsync();
+        if (!read.Wait(TimeSpan.FromSeconds(15)) || read.Result is not { Length: > 0 } number || !number.Trim().All(char.IsAsciiDigit))
+        {
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+            throw new Xunit.Sdk.XunitException("Xvfb did not start within 15 s");
+        }
+        return new VirtualDisplay(server, ":" + number.Trim());
+    }
+
+    public DesktopApp StartApp(params string[] args) => DesktopApp.StartOn(Name, args);
+
+    public void XDoTool(params string[] args) => Display.XDoToolOn(Name, args);
+
+    public string FindWindow(string title, TimeSpan timeout) => Display.FindWindowOn(Name, title, timeout);
+
+    public Screenshot Capture(string window, string path) => Display.CaptureOn(Name, window, path);
+
+    public void Dispose()
+    {
+        if (!_server.HasExited)
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+        _server.Dispose();
+    }
+}
