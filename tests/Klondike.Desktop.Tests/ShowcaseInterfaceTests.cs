@@ -28,8 +28,7 @@ public sealed class ShowcaseInterfaceTests
         Display.RequireTools();
         using var display = VirtualDisplay.Start(800, 1300);
         using var app = display.StartApp("--showcase", "--width", "540", "--height", "1170");
-        Assert.True(app.WaitForLine("first frame on screen", StartTimeout), "no first frame:\n" + app.Log);
-        var window = display.FindWindow("Klondike", StartTimeout);
+        var window = display.WaitForWindow(app, StartTimeout);
         var shots = ShotsFolder(app, "interface");
         void Click((int X, int Y) at)
         {
@@ -116,9 +115,8 @@ public sealed class ShowcaseInterfaceTests
         foreach (var ratio in new[] { 1, 2 })
         {
             using var app = display.StartApp("--showcase", "--width", "540", "--height", "1170", "--pixel-ratio", $"{ratio}");
-            Assert.True(app.WaitForLine("first frame on screen", StartTimeout), "no first frame:\n" + app.Log);
+            var window = display.WaitForWindow(app, StartTimeout);
             Assert.Contains($"pixel ratio {ratio}", app.Log);
-            var window = display.FindWindow("Klondike", StartTimeout);
             Thread.Sleep(300);
             var shot = display.Capture(window, Path.Combine(ShotsFolder(app, "text"), $"x{ratio}.png"));
             Assert.Equal((540 * ratio, 1170 * ratio), (shot.Width, shot.Height));

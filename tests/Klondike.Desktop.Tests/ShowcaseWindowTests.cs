@@ -23,8 +23,7 @@ public sealed class ShowcaseWindowTests
         // A server of its own, where the whole window is on screen.
         using var display = VirtualDisplay.Start(800, 1300);
         using var app = display.StartApp("--showcase", "--width", "540", "--height", "1170");
-        Assert.True(app.WaitForLine("first frame on screen", StartTimeout), "no first frame:\n" + app.Log);
-        var window = display.FindWindow("Klondike", StartTimeout);
+        var window = display.WaitForWindow(app, StartTimeout);
         var shots = Path.Combine(app.DataDir, "shots");
         Directory.CreateDirectory(shots);
 

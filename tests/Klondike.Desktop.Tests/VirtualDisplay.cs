@@ -42,6 +42,13 @@ internal sealed class VirtualDisplay : IDisposable
 
     public DesktopApp StartApp(params string[] args) => DesktopApp.StartOn(Name, args);
 
+    /// <summary>Waits for the app's first frame and its window here, and returns the window.</summary>
+    public string WaitForWindow(DesktopApp app, TimeSpan timeout)
+    {
+        Assert.True(app.WaitForLine("first frame on screen", timeout), "no first frame:\n" + app.Log);
+        return FindWindow("Klondike", timeout);
+    }
+
     public void XDoTool(params string[] args) => Display.XDoToolOn(Name, args);
 
     public string FindWindow(string title, TimeSpan timeout) => Display.FindWindowOn(Name, title, timeout);
