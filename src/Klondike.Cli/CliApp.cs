@@ -15,6 +15,8 @@ internal static class CliApp
         new SolveCommand(),
         new CertifyCommand(),
         new AnalyseCommand(),
+        new ReplayCommand(),
+        new ExportCommand(),
     ];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
