@@ -34,7 +34,9 @@ internal static class RestoreHelpers
         var s = new StringBuilder();
         for (var c = 0; c < 7; c++) s.Append($"c{c}: ").AppendJoin(' ', t.Column(c).Cards.Select(Describe)).AppendLine();
         for (var f = 0; f < 4; f++) s.Append($"f{f}: ").AppendJoin(' ', t.Foundation(f).Cards.Select(Describe)).AppendLine();
-        s.Append("stock: ").AppendJoin(' ', t.Stock.CardStock.Select(Describe)).AppendLine();
+        // Face-down stock cards all lie at the pile, one on another: which of them are drawn does not show.
+        var w = t.Stock.CurrentStockIndex;
+        s.Append("stock: ").AppendJoin(' ', t.Stock.CardStock.Select((c, i) => i > w ? (c.isOpened ? "" : "-") + Decks.Name(c) : Describe(c))).AppendLine();
         s.AppendLine($"w={t.Stock.CurrentStockIndex} fan={t.Stock.VisibleStockCards} recycles={t.Stock.RestockCounter} closed={t.Stock.IsRestockClosed}");
         s.AppendLine($"opened={t.Main.OpenedCards} placed={t.Main.PlacedStockCards} complete={t.Main.CompletedFoundations} stockTotal={t.Main.StockCountTotal}");
         return s.ToString();
