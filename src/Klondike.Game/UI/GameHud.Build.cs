@@ -8,8 +8,12 @@ public sealed partial class GameHud
 {
     private const float TopPanelHeight = 170f;
     private const float BottomBarHeight = 230f;
+    private const float BarShadowHeight = 44f;
 
-    /// <summary>Builds the screen on its own canvas and wires its buttons.</summary>
+    /// <summary>
+    /// Builds the screen on its own canvas and wires its buttons. The bar's new-game button opens the
+    /// new-game menu, whose deal button (like the win panel's) starts <paramref name="newGame"/>.
+    /// </summary>
     public static GameHud Create(CanvasController screen, Action undo, Action autoComplete, Action newGame)
     {
         var canvasGo = new GameObject("GameCanvas");
@@ -20,107 +24,161 @@ public sealed partial class GameHud
         hud.Screen = screen;
 
         var top = Panel(canvas.Transform, "TopPanel", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), TopPanelHeight);
-        hud.ScoreValue = Stat(top, "Score", "SCORE", 0);
-        hud.TimeValue = Stat(top, "Time", "TIME", 1);
-        hud.MovesValue = Stat(top, "Moves", "MOVES", 2);
+        BarShadow(top, HudArt.FadeDown, new Vector2(0, 0), new Vector2(0.5f, 1));
+        hud.ScoreCaption = Stat(top, "Score", "SCORE", 0, out hud.ScoreValue);
+        Stat(top, "Time", "TIME", 1, out hud.TimeValue);
+        Stat(top, "Moves", "MOVES", 2, out hud.MovesValue);
+        for (var i = 1; i < 3; i++) Divider(top, i / 3f);
 
         var bottom = Panel(canvas.Transform, "BottomPanel", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), BottomBarHeight);
-        hud.NewGameButton = BarButton(bottom, "NewGameButton", "New", 0, newGame);
-        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo", 2, undo);
-        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish", 1, autoComplete);
+        BarShadow(bottom, HudArt.FadeUp, new Vector2(0, 1), new Vector2(0.5f, 0));
+        hud.NewGameButton = BarButton(bottom, "NewGameButton", "New", HudArt.NewGameIcon, Cream, 0, () => hud.Menu.Open());
+        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo", HudArt.UndoIcon, Cream, 2, undo);
+        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish", HudArt.MagicIcon, Accent, 1, autoComplete);
         hud.AutoButton.GameObject.SetActive(false);
 
         BuildWinPanel(hud, canvas.Transform, newGame);
+        // Last, so that it lies over everything else on the canvas.
+        hud.Menu = NewGameMenu.Create(canvas.Transform, screen, newGame);
         return hud;
     }
 
     private static RectTransform Panel(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, float height)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
+        var rect = Rect(parent, name, anchorMin, anchorMax, Vector2.Zero, new Vector2(0, height));
         rect.Pivot = pivot;
-        rect.SizeDelta = new Vector2(0, height);
-        rect.AnchoredPosition = Vector2.Zero;
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = PanelColor;
         image.RaycastTarget = false;
         return rect;
     }
 
-    /// <summary>A caption over a value, in one third of the top panel.</summary>
-    private static Label Stat(RectTransform panel, string name, string caption, int slot)
+    /// <summary>A soft shadow falling from a bar's inner edge onto the table.</summary>
+    private static void BarShadow(RectTransform bar, Sprite fade, Vector2 edge, Vector2 pivot)
     {
-        var cell = RectTransform.Create(name, panel.Transform);
-        cell.AnchorMin = new Vector2(slot / 3f, 0);
-        cell.AnchorMax = new Vector2((slot + 1) / 3f, 1);
-        cell.SizeDelta = Vector2.Zero;
-        cell.AnchoredPosition = Vector2.Zero;
-        var captionLabel = Text(cell, "Caption", caption, 34, new Color(1, 1, 1, 0.7f), new Vector2(0, 0.55f), new Vector2(1, 0.95f));
-        captionLabel.FontStyle = FontStyle.Bold;
-        var value = Text(cell, "Value", "0", 58, Color.White, new Vector2(0, 0.05f), new Vector2(1, 0.62f));
-        value.FontStyle = FontStyle.Bold;
-        return value;
+        var rect = Rect(bar.Transform, "Shadow", edge, edge with { X = 1 }, Vector2.Zero, new Vector2(0, BarShadowHeight));
+        rect.Pivot = pivot;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = fade;
+        image.Color = new Color(1, 1, 1, 0.38f);
+        image.RaycastTarget = false;
+        // A faint light line along the edge itself, as on a bevelled rim.
+        var line = Rect(bar.Transform, "Edge", edge, edge with { X = 1 }, Vector2.Zero, new Vector2(0, 2));
+        line.Pivot = pivot;
+        var lineImage = line.GameObject.AddComponent<Image>();
+        lineImage.Color = new Color(1, 1, 1, 0.07f);
+        lineImage.RaycastTarget = false;
     }
 
-    private static Label Text(RectTransform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax)
+    private static void Divider(RectTransform panel, float x)
     {
-        var rect = RectTransform.Create(name, parent.Transform);
+        var rect = Rect(panel.Transform, "Divider", new Vector2(x, 0.24f), new Vector2(x, 0.76f), Vector2.Zero, new Vector2(2, 0));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = new Color(1, 1, 1, 0.1f);
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>A caption over a value, in one third of the top panel; returns the caption.</summary>
+    private static Label Stat(RectTransform panel, string name, string caption, int slot, out Label value)
+    {
+        var cell = Rect(panel.Transform, name, new Vector2(slot / 3f, 0), new Vector2((slot + 1) / 3f, 1), Vector2.Zero, Vector2.Zero);
+        var captionLabel = Text(cell, "Caption", caption, 32, Muted, new Vector2(0, 0.56f), new Vector2(1, 0.92f));
+        captionLabel.FontStyle = FontStyle.Bold;
+        value = Text(cell, "Value", "0", 60, Cream, new Vector2(0, 0.06f), new Vector2(1, 0.62f));
+        value.FontStyle = FontStyle.Bold;
+        return captionLabel;
+    }
+
+    /// <summary>A rectangle under a parent, between two anchors, offset and grown beyond them.</summary>
+    internal static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 sizeDelta)
+    {
+        var rect = RectTransform.Create(name, parent);
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = sizeDelta;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A label filling a part of its parent (anchors in fractions of the parent), centred and not taking input.</summary>
+    internal static Label Text(RectTransform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rect = Rect(parent.Transform, name, anchorMin, anchorMax, Vector2.Zero, Vector2.Zero);
         var label = rect.GameObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
+        label.Alignment = alignment;
         label.RaycastTarget = false;
         return label;
     }
 
-    /// <summary>A rounded button in one of three slots along the bottom bar.</summary>
-    private static Button BarButton(RectTransform bar, string name, string text, int slot, Action onClick)
+    /// <summary>A sliced image of a white shape, tinted.</summary>
+    internal static Image Sliced(RectTransform rect, Sprite sprite, Color color, bool raycast = false)
     {
-        var rect = RectTransform.Create(name, bar.Transform);
-        rect.AnchorMin = rect.AnchorMax = new Vector2((slot + 0.5f) / 3f, 0.5f);
-        rect.SizeDelta = new Vector2(300, 130);
-        rect.AnchoredPosition = Vector2.Zero;
         var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = HudArt.Pill;
+        image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        image.Color = ButtonColor;
-        var label = Text(rect, "Label", text, 54, ButtonText, Vector2.Zero, Vector2.One);
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>An icon over its caption on a faint tile, in one of three slots along the bottom bar.</summary>
+    private static Button BarButton(RectTransform bar, string name, string text, Sprite icon, Color tint, int slot, Action onClick)
+    {
+        var anchor = new Vector2((slot + 0.5f) / 3f, 0.5f);
+        var rect = Rect(bar.Transform, name, anchor, anchor, new Vector2(0, 4), new Vector2(240, 196));
+        var tile = Sliced(rect, HudArt.Rounded, Color.White, raycast: true);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        var iconRect = Rect(rect.Transform, "Icon", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -74),
+            new Vector2(HudArt.IconSize, HudArt.IconSize));
+        var image = iconRect.GameObject.AddComponent<Image>();
+        image.Sprite = icon;
+        image.Color = tint;
+        image.RaycastTarget = false;
+        var label = Text(rect, "Label", text, 38, tint, new Vector2(0, 0.04f), new Vector2(1, 0.34f));
         label.FontStyle = FontStyle.Bold;
         var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        button.Colors = TileColors;
         button.OnClick.AddListener(onClick);
         return button;
     }
 
+    /// <summary>Tints of a faint white tile: barely there at rest, brighter under the pointer and when pressed.</summary>
+    internal static readonly ColorBlock TileColors = new(
+        new Color(1, 1, 1, 0.07f), new Color(1, 1, 1, 0.13f), new Color(1, 1, 1, 0.22f), new Color(1, 1, 1, 0.07f), 1f, 0.08f);
+
     private static void BuildWinPanel(GameHud hud, Transform canvas, Action newGame)
     {
-        var rect = RectTransform.Create("WinPanel", canvas);
-        rect.SizeDelta = new Vector2(900, 520);
-        rect.AnchoredPosition = new Vector2(0, -120);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = HudArt.Rounded;
-        image.Type = ImageType.Sliced;
-        image.Color = new Color(0.03f, 0.12f, 0.07f, 0.92f);
+        var rect = FloatingPanel(canvas, "WinPanel", new Vector2(0.5f), new Vector2(0, -120), new Vector2(900, 520));
         var title = Text(rect, "Title", "You won!", 110, Accent, new Vector2(0, 0.6f), new Vector2(1, 0.95f));
         title.FontStyle = FontStyle.Bold;
-        hud.WinStats = Text(rect, "Stats", "", 44, Color.White, new Vector2(0.04f, 0.4f), new Vector2(0.96f, 0.6f));
-        var button = RectTransform.Create("WinNewGameButton", rect.Transform);
-        button.AnchorMin = button.AnchorMax = new Vector2(0.5f, 0.18f);
-        button.SizeDelta = new Vector2(440, 130);
-        button.AnchoredPosition = Vector2.Zero;
-        var bg = button.GameObject.AddComponent<Image>();
-        bg.Sprite = HudArt.Pill;
-        bg.Type = ImageType.Sliced;
-        bg.Color = Accent;
+        hud.WinStats = Text(rect, "Stats", "", 44, Cream, new Vector2(0.04f, 0.4f), new Vector2(0.96f, 0.6f));
+        var button = Rect(rect.Transform, "WinNewGameButton", new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(440, 130));
+        Sliced(button, HudArt.Pill, Accent, raycast: true);
         var label = Text(button, "Label", "New game", 56, ButtonText, Vector2.Zero, Vector2.One);
         label.FontStyle = FontStyle.Bold;
         button.GameObject.AddComponent<Button>().OnClick.AddListener(newGame);
         hud.WinPanel = rect.GameObject;
         hud.WinPanel.SetActive(false);
+    }
+
+    /// <summary>
+    /// A pop-up panel that seems to float over the table: a soft shadow a little below it, the
+    /// rounded body (which takes the pointer, so presses on it never reach what is behind) and a
+    /// fine rim. Its content goes after these three.
+    /// </summary>
+    internal static RectTransform FloatingPanel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = Rect(parent, name, anchor, anchor, position, size);
+        var spread = HudArt.ShadowSpread;
+        Sliced(Rect(rect.Transform, "Shadow", Vector2.Zero, Vector2.One, new Vector2(0, -18), new Vector2(2 * spread, 2 * spread)),
+            HudArt.PanelShadow, new Color(1, 1, 1, 0.62f));
+        Sliced(Rect(rect.Transform, "Body", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.Panel, MenuPanelColor, raycast: true);
+        Sliced(Rect(rect.Transform, "Rim", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.PanelRim, RimColor);
+        return rect;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
@@ -6,26 +7,32 @@ using Klondike.Game.Table;
 namespace Klondike.Game.UI;
 
 /// <summary>
-/// The table's screen: score, time and moves along the top, the buttons along the bottom, and the
-/// win panel. It draws what <see cref="CanvasController"/> holds and sends the buttons to the table.
+/// The table's screen: score, time and moves along the top, the buttons along the bottom, the win
+/// panel and the new-game menu. It draws what <see cref="CanvasController"/> holds and sends the
+/// buttons to the table.
 /// </summary>
 public sealed partial class GameHud : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 2340);
-    private static readonly Color PanelColor = new(0.02f, 0.09f, 0.05f, 0.55f);
-    private static readonly Color ButtonColor = new(0.98f, 0.97f, 0.93f, 0.96f);
-    private static readonly Color ButtonText = new(0.12f, 0.2f, 0.15f);
-    private static readonly Color Accent = new(1f, 0.8f, 0.35f);
+
+    // One palette for the bars and pop-ups: the table's deep green, cream text, a warm gold for what matters.
+    internal static readonly Color PanelColor = new(0.02f, 0.09f, 0.05f, 0.55f);
+    internal static readonly Color MenuPanelColor = new(0.055f, 0.16f, 0.105f);
+    internal static readonly Color RimColor = new(1, 1, 1, 0.09f);
+    internal static readonly Color Cream = new(0.98f, 0.97f, 0.93f);
+    internal static readonly Color Muted = new(0.98f, 0.97f, 0.93f, 0.62f);
+    internal static readonly Color ButtonText = new(0.08f, 0.2f, 0.13f);
+    internal static readonly Color Accent = new(1f, 0.8f, 0.35f);
+
+    private const float DisabledAlpha = 0.35f;
 
     public CanvasController Screen = null!;
-    public Label ScoreValue = null!, TimeValue = null!, MovesValue = null!;
+    public Label ScoreValue = null!, TimeValue = null!, MovesValue = null!, ScoreCaption = null!;
     public Button UndoButton = null!, AutoButton = null!, NewGameButton = null!;
     public GameObject WinPanel = null!;
     public Label WinStats = null!;
+    public NewGameMenu Menu = null!;
     private Action? _onChanged;
-
-    /// <summary>The new-game button's action (the deal controller plugs in here).</summary>
-    public Action? NewGameRequested;
 
     protected override void Start()
     {
@@ -43,15 +50,38 @@ public sealed partial class GameHud : Component
 
     private void Refresh()
     {
-        ScoreValue.Text = Screen.ScoreShown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ScoreValue.Text = ScoreText(Screen.ScoreShown);
         TimeValue.Text = StringHelper.FormatTimeText(Screen.TimeShown);
-        MovesValue.Text = Screen.MovesShown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UndoButton.Interactable = Screen.UndoButtonEnabled && !Screen.WinShown;
-        AutoButton.GameObject.SetActive(Screen.AutoCompleteButtonShown && !Screen.WinShown);
+        MovesValue.Text = Screen.MovesShown.ToString(CultureInfo.InvariantCulture);
+        var undo = Screen.UndoButtonEnabled && !Screen.WinShown;
+        UndoButton.Interactable = undo;
+        UndoButton.GetComponent<CanvasGroup>()!.Alpha = undo ? 1f : DisabledAlpha;
+        var auto = Screen.AutoCompleteButtonShown && !Screen.WinShown;
+        if (auto && !AutoButton.GameObject.ActiveSelf) Beckon(AutoButton);
+        AutoButton.GameObject.SetActive(auto);
         if (Screen.WinShown && !WinPanel.ActiveSelf)
         {
-            WinStats.Text = $"Score {Screen.ScoreShown}    Time {StringHelper.FormatTimeText(Screen.TimeShown)}    Moves {Screen.MovesShown}";
+            WinStats.Text = $"Score {ScoreText(Screen.ScoreShown)}    Time {StringHelper.FormatTimeText(Screen.TimeShown)}    Moves {Screen.MovesShown}";
             WinPanel.SetActive(true);
         }
+    }
+
+    /// <summary>Vegas scores are money: "$15", "-$52".</summary>
+    private static string ScoreText(int score)
+    {
+        var vegas = MainController.Instance is { CurrentScoreType: not GameScoreType.Normal };
+        if (!vegas) return score.ToString(CultureInfo.InvariantCulture);
+        var amount = Math.Abs(score).ToString(CultureInfo.InvariantCulture);
+        return score < 0 ? "-$" + amount : "$" + amount;
+    }
+
+    /// <summary>A button that has just appeared swells twice to catch the eye, then rests (no endless motion on an idle table).</summary>
+    private static void Beckon(Button button)
+    {
+        var icon = button.Transform.Find("Icon");
+        if (icon == null) return;
+        TweenSystem.Kill(icon);
+        icon.LocalScale = Vector3.One;
+        icon.Scale(1.16f, 0.32f).SetEase(Ease.InOutSine).SetLoops(4, LoopType.Yoyo).SetDelay(0.2f);
     }
 }

@@ -1,44 +1,114 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Game.Content.Art;
 
 namespace Klondike.Game.UI;
 
-/// <summary>Soft rounded shapes for the table's panels and buttons, drawn once and sliced to any size.</summary>
-public static class HudArt
+/// <summary>
+/// The white shapes and icons of the table's screens, drawn once on first use and tinted where they
+/// are shown. The rounded shapes carry a slicing border, so one small texture serves every size.
+/// </summary>
+public static partial class HudArt
 {
     private static readonly Lock Gate = new();
-    private static Sprite? s_rounded;
-    private static Sprite? s_pill;
+    private static readonly Dictionary<string, Sprite> Cache = [];
 
-    /// <summary>A white rounded rectangle (radius 24 px) for sliced panels and buttons; tint it.</summary>
-    public static Sprite Rounded
-    {
-        get { lock (Gate) return s_rounded ??= Paint(96, 96, 24, "hud_rounded"); }
-    }
+    /// <summary>A rounded rectangle (radius 24 px) for sliced panels and buttons.</summary>
+    public static Sprite Rounded => Get("hud_rounded", () => RoundShape(96, 24));
 
-    /// <summary>A white capsule for round-ended buttons.</summary>
-    public static Sprite Pill
-    {
-        get { lock (Gate) return s_pill ??= Paint(128, 128, 64, "hud_pill"); }
-    }
+    /// <summary>A capsule for round-ended buttons.</summary>
+    public static Sprite Pill => Get("hud_pill", () => RoundShape(128, 64));
 
-    // Distance to a rounded rectangle gives an anti-aliased edge; the border keeps the corners unstretched.
-    private static Sprite Paint(int w, int h, float radius, string name)
+    /// <summary>The large rounding (radius 56 px) of pop-up panels.</summary>
+    public static Sprite Panel => Get("hud_panel", () => RoundShape(160, PanelRadius));
+
+    /// <summary>A thin line just inside <see cref="Panel"/>'s edge, to set a panel off from what is under it.</summary>
+    public static Sprite PanelRim => Get("hud_panel_rim", () => RimShape(160, PanelRadius, 2.5f));
+
+    /// <summary>A line along <see cref="Rounded"/>'s edge, for the chosen option's outline.</summary>
+    public static Sprite RoundedRim => Get("hud_rounded_rim", () => RimShape(96, 24, 4f));
+
+    /// <summary>
+    /// The soft shadow of <see cref="Panel"/>: black, blurred <see cref="ShadowSpread"/> px beyond the
+    /// shape on every side. Draw it that much larger than the panel it lies under.
+    /// </summary>
+    public static Sprite PanelShadow => Get("hud_panel_shadow", PaintShadow);
+
+    /// <summary>How far <see cref="PanelShadow"/> reaches beyond its panel, in pixels (= canvas units).</summary>
+    public const float ShadowSpread = 44f;
+
+    /// <summary>Black fading to clear from top to bottom, stretched into the shadow strip under a bar.</summary>
+    public static Sprite FadeDown => Get("hud_fade_down", () => PaintFade(down: true));
+
+    /// <summary>Black fading to clear from bottom to top, for the shadow over a bar at the bottom.</summary>
+    public static Sprite FadeUp => Get("hud_fade_up", () => PaintFade(down: false));
+
+    /// <summary>A circle outline for radio choices (56 px).</summary>
+    public static Sprite Ring => Get("hud_ring", () => Shape(56, c => c.Stroke(ArtPath.Circle(28, 28, 24.5f), 4.5f, Color.White)));
+
+    /// <summary>A filled circle (56 px): the radio choice's dot, and round buttons.</summary>
+    public static Sprite Dot => Get("hud_dot", () => Shape(56, c => c.Fill(ArtPath.Circle(28, 28, 27f), Color.White)));
+
+    private const float PanelRadius = 56f;
+
+    private static Sprite Get(string name, Func<Sprite> make)
     {
-        var tex = new Texture2D(w, h) { Name = name };
-        var half = new Vector2(w / 2f - 1, h / 2f - 1);
-        var px = tex.Pixels;
-        for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
+        lock (Gate)
         {
-            var p = new Vector2(x + 0.5f - w / 2f, y + 0.5f - h / 2f);
-            var q = Vector2.Abs(p) - half + new Vector2(radius);
-            var d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-            var a = Math.Clamp(0.5f - d, 0, 1);
-            px[y * w + x] = new Color32(255, 255, 255, (byte)(a * 255));
+            if (!Cache.TryGetValue(name, out var sprite))
+            {
+                sprite = make();
+                sprite.Texture.Name = name;
+                Cache[name] = sprite;
+            }
+            return sprite;
         }
-        tex.Apply();
-        var r = radius + 2;
-        return new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f), 100f, new Vector4(r, r, r, r), name);
+    }
+
+    private static Sprite RoundShape(int size, float radius)
+    {
+        var canvas = new ArtCanvas(size, size);
+        canvas.Fill(ArtPath.RoundRect(0.5f, 0.5f, size - 1, size - 1, radius), Color.White);
+        return Sliced(canvas, radius + 2);
+    }
+
+    private static Sprite RimShape(int size, float radius, float width)
+    {
+        var canvas = new ArtCanvas(size, size);
+        var inset = 0.5f + width / 2;
+        canvas.Fill(ArtPath.RoundRectRing(inset, inset, size - 2 * inset, size - 2 * inset, radius - inset, width), Color.White, FillRule.EvenOdd);
+        return Sliced(canvas, radius + 2);
+    }
+
+    private static Sprite PaintShadow()
+    {
+        const int size = (int)(2 * (ShadowSpread + PanelRadius)) + 8;
+        var canvas = new ArtCanvas(size, size);
+        canvas.Fill(ArtPath.RoundRect(ShadowSpread, ShadowSpread, size - 2 * ShadowSpread, size - 2 * ShadowSpread, PanelRadius), Color.White);
+        canvas.BlurShadow(ShadowSpread * 0.66f);
+        return Sliced(canvas, ShadowSpread + PanelRadius);
+    }
+
+    private static Sprite PaintFade(bool down)
+    {
+        var canvas = new ArtCanvas(4, 64);
+        var (from, to) = down ? (Vector2.Zero, new Vector2(0, 64)) : (new Vector2(0, 64), Vector2.Zero);
+        // Eased rather than straight, so the strip has no visible far edge.
+        canvas.Fill(ArtPath.Rect(0, 0, 4, 64), ArtPaint.Linear(from, to,
+            new GradientStop(0, Color.Black), new GradientStop(0.35f, Color.Black.WithAlpha(0.45f)), new GradientStop(1, Color.Clear)));
+        return new Sprite(canvas.ToTexture(dither: false), new RectF(0, 0, 4, 64), new Vector2(0.5f));
+    }
+
+    private static Sprite Shape(int size, Action<ArtCanvas> draw)
+    {
+        var canvas = new ArtCanvas(size, size);
+        draw(canvas);
+        return new Sprite(canvas.ToTexture(dither: false), new RectF(0, 0, size, size), new Vector2(0.5f));
+    }
+
+    private static Sprite Sliced(ArtCanvas canvas, float border)
+    {
+        var texture = canvas.ToTexture(dither: false);
+        return new Sprite(texture, new RectF(0, 0, canvas.Width, canvas.Height), new Vector2(0.5f), 100f, new Vector4(border));
     }
 }

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Klondike.Engine;
+using Klondike.Engine.UI;
+
+namespace Klondike.Game.UI;
+
+public sealed partial class NewGameMenu
+{
+    private const float PanelWidth = 1000f;
+    private const float PanelHeight = 1280f;
+    private const float Pad = 56f;
+    private const float RowHeight = 150f;
+    private const float RowGap = 16f;
+
+    /// <summary>Tints of a see-through hit area: nothing at rest, a faint light under the pointer and when pressed.</summary>
+    private static readonly ColorBlock GhostColors = new(
+        Color.Clear, new Color(1, 1, 1, 0.06f), new Color(1, 1, 1, 0.12f), Color.Clear, 1f, 0.08f);
+
+    private static readonly (string Name, string Title, string Detail)[] DrawChoices =
+    [
+        ("Draw1Toggle", "Draw 1", "One card at a time"),
+        ("Draw3Toggle", "Draw 3", "Three cards at a time"),
+    ];
+
+    private static readonly (string Name, string Title, string Detail)[] ScoreChoices =
+    [
+        ("NormalScoringToggle", "Normal", "Points for good moves, fewer as time runs"),
+        ("VegasScoringToggle", "Vegas", "Pay $52 a deal, win $5 a card played up"),
+        ("CumulativeVegasToggle", "Cumulative Vegas", ""),
+    ];
+
+    /// <summary>Builds the menu, hidden, over the whole of the given canvas; <paramref name="deal"/> starts the next game.</summary>
+    public static NewGameMenu Create(Transform canvas, CanvasController screen, Action deal)
+    {
+        var root = GameHud.Rect(canvas, "NewGameMenu", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var menu = root.GameObject.AddComponent<NewGameMenu>();
+        menu.Screen = screen;
+        menu.DealRequested = deal;
+        menu.Group = root.GameObject.AddComponent<CanvasGroup>();
+
+        // The backdrop dims the table and takes every press meant for it; a press on it closes the menu.
+        var backdrop = GameHud.Rect(root.Transform, "MenuBackdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        menu.Backdrop = backdrop.GameObject.AddComponent<Image>();
+        menu.Backdrop.Color = new Color(0, 0.02f, 0.01f, 0f);
+        var dismiss = backdrop.GameObject.AddComponent<Button>();
+        dismiss.Transition = Transition.None;
+        dismiss.OnClick.AddListener(menu.Close);
+
+        var panel = GameHud.FloatingPanel(root.Transform, "MenuPanel", new Vector2(0.5f, 0), new Vector2(0, -2 * PanelHeight), new Vector2(PanelWidth, PanelHeight));
+        panel.Pivot = new Vector2(0.5f, 0);
+        menu.Panel = panel;
+        BuildHeader(menu, panel);
+
+        Caption(panel, "DrawCaption", "DRAW", 244);
+        menu.DrawOptions = BuildSegments(menu, Band(panel, "DrawChoice", 292, 150, Pad));
+        Caption(panel, "ScoringCaption", "SCORING", 484);
+        var group = panel.GameObject.AddComponent<ToggleGroup>();
+        menu.ScoreOptions = new NewGameMenuOption[ScoreChoices.Length];
+        for (var i = 0; i < ScoreChoices.Length; i++)
+            menu.ScoreOptions[i] = BuildRow(menu, Band(panel, ScoreChoices[i].Name, 532 + i * (RowHeight + RowGap), RowHeight, Pad), ScoreChoices[i], group);
+        BuildDealButton(menu, panel);
+
+        root.GameObject.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>A strip across the panel, <paramref name="top"/> units below its top edge, inset on both sides.</summary>
+    private static RectTransform Band(RectTransform panel, string name, float top, float height, float inset)
+    {
+        var rect = GameHud.Rect(panel.Transform, name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -top), new Vector2(-2 * inset, height));
+        rect.Pivot = new Vector2(0.5f, 1);
+        return rect;
+    }
+
+    private static Label Caption(RectTransform panel, string name, string text, float top)
+    {
+        var label = GameHud.Text(Band(panel, name, top, 44, Pad + 6), "Label", text, 30, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        label.FontStyle = FontStyle.Bold;
+        return label;
+    }
+
+    private static void BuildHeader(NewGameMenu menu, RectTransform panel)
+    {
+        var handle = GameHud.Rect(panel.Transform, "Handle", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(120, 10));
+        GameHud.Sliced(handle, HudArt.Pill, new Color(1, 1, 1, 0.16f));
+
+        var title = GameHud.Text(Band(panel, "Title", 58, 100, Pad), "Label", "New game", 74, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        title.FontStyle = FontStyle.Bold;
+        menu.Subtitle = GameHud.Text(Band(panel, "Subtitle", 156, 50, Pad), "Label", "", 34, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+
+        var close = GameHud.Rect(panel.Transform, "MenuCloseButton", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94, -94), new Vector2(104, 104));
+        var disc = close.GameObject.AddComponent<Image>();
+        disc.Sprite = HudArt.Dot;
+        var button = close.GameObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        button.Colors = GameHud.TileColors;
+        button.OnClick.AddListener(menu.Close);
+        Icon(close, HudArt.CloseIcon, Vector2.Zero, 60, GameHud.Cream);
+    }
+
+    private static Image Icon(RectTransform parent, Sprite sprite, Vector2 position, float size, Color color)
+    {
+        var rect = GameHud.Rect(parent.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(size, size));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The draw modes as two halves of one dark track; the chosen half turns gold.</summary>
+    private static NewGameMenuOption[] BuildSegments(NewGameMenu menu, RectTransform track)
+    {
+        GameHud.Sliced(track, HudArt.Rounded, new Color(0, 0, 0, 0.24f));
+        var group = track.GameObject.AddComponent<ToggleGroup>();
+        var options = new NewGameMenuOption[DrawChoices.Length];
+        for (var i = 0; i < DrawChoices.Length; i++)
+        {
+            var (name, title, detail) = DrawChoices[i];
+            var n = (float)DrawChoices.Length;
+            var segment = GameHud.Rect(track.Transform, name, new Vector2(i / n, 0), new Vector2((i + 1) / n, 1), Vector2.Zero, new Vector2(-16, -16));
+            var hit = GameHud.Sliced(segment, HudArt.Rounded, Color.White, raycast: true);
+            var mark = GameHud.Sliced(GameHud.Rect(segment.Transform, "Mark", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.Rounded, GameHud.Accent);
+            var titleLabel = GameHud.Text(segment, "Title", title, 50, GameHud.Cream, new Vector2(0, 0.42f), new Vector2(1, 0.94f));
+            titleLabel.FontStyle = FontStyle.Bold;
+            var detailLabel = GameHud.Text(segment, "Detail", detail, 28, GameHud.Muted, new Vector2(0, 0.1f), new Vector2(1, 0.44f));
+            var toggle = MakeToggle(menu, segment, mark, hit, GhostColors, group);
+            options[i] = new NewGameMenuOption(toggle, titleLabel, detailLabel) { OnGold = true };
+        }
+        return options;
+    }
+
+    /// <summary>A scoring rule as a row: a radio ring, its name and one line on how it scores.</summary>
+    private static NewGameMenuOption BuildRow(NewGameMenu menu, RectTransform row, (string Name, string Title, string Detail) choice, ToggleGroup group)
+    {
+        var tile = GameHud.Sliced(row, HudArt.Rounded, Color.White, raycast: true);
+        var rim = GameHud.Sliced(GameHud.Rect(row.Transform, "Rim", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.RoundedRim, Color.Clear);
+        var ringRect = GameHud.Rect(row.Transform, "Ring", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(56, 56));
+        var ring = ringRect.GameObject.AddComponent<Image>();
+        ring.Sprite = HudArt.Ring;
+        ring.RaycastTarget = false;
+        var dot = Icon(ringRect, HudArt.Dot, Vector2.Zero, 28, GameHud.Accent);
+        var title = RowText(row, "Title", choice.Title, 46, new Vector2(0, 0.48f), new Vector2(1, 0.92f));
+        title.FontStyle = FontStyle.Bold;
+        var detail = RowText(row, "Detail", choice.Detail, 30, new Vector2(0, 0.1f), new Vector2(1, 0.5f));
+        detail.BestFit = true;
+        detail.MinSize = 20;
+        detail.MaxSize = 30;
+        var toggle = MakeToggle(menu, row, dot, tile, ColorBlock.Default, group);
+        return new NewGameMenuOption(toggle, title, detail) { Tile = tile, Rim = rim, Ring = ring };
+    }
+
+    private static Label RowText(RectTransform row, string name, string text, float size, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var label = GameHud.Text(row, name, text, size, GameHud.Cream, anchorMin, anchorMax, TextAnchor.MiddleLeft);
+        label.RectTransform.OffsetMin = label.RectTransform.OffsetMin with { X = 124 };
+        label.RectTransform.OffsetMax = label.RectTransform.OffsetMax with { X = -28 };
+        return label;
+    }
+
+    private static Toggle MakeToggle(NewGameMenu menu, RectTransform rect, Graphic mark, Graphic target, ColorBlock colors, ToggleGroup group)
+    {
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = target;
+        toggle.Colors = colors;
+        toggle.Graphic = mark;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(menu.OnChoice);
+        return toggle;
+    }
+
+    private static void BuildDealButton(NewGameMenu menu, RectTransform panel)
+    {
+        var rect = GameHud.Rect(panel.Transform, "DealButton", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, Pad), new Vector2(-2 * Pad, 150));
+        rect.Pivot = new Vector2(0.5f, 0);
+        var pill = GameHud.Sliced(rect, HudArt.Pill, GameHud.Accent, raycast: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = pill;
+        button.OnClick.AddListener(menu.Deal);
+        Icon(rect, HudArt.NewGameIcon, new Vector2(-74, 0), 84, GameHud.ButtonText);
+        var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(86, 0), new Vector2(200, 150));
+        var label = GameHud.Text(labelRect, "Text", "Deal", 62, GameHud.ButtonText, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        label.FontStyle = FontStyle.Bold;
+    }
+}

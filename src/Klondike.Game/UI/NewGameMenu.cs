@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Klondike.Engine;
+using Klondike.Engine.UI;
+using Klondike.Game.Save;
+using Klondike.Game.Settings;
+using Klondike.Game.Table;
+
+namespace Klondike.Game.UI;
+
+/// <summary>
+/// The new-game menu: the draw mode and the scoring of the next deal, and the button that deals it.
+/// It shows the record's settings each time it opens and writes them back only when the player
+/// deals, so closing it changes nothing. While it is open (closing animation included) it counts as
+/// an open pop-up: the game clock stands and the table ignores touches.
+/// </summary>
+public sealed partial class NewGameMenu : Component
+{
+    private const float BackdropAlpha = 0.6f;
+    private const float OpenSeconds = 0.42f;
+    private const float CloseSeconds = 0.24f;
+    private const float ScreenMargin = 28f;
+
+    public CanvasController Screen = null!;
+    public RectTransform Panel = null!;
+    public Image Backdrop = null!;
+    public CanvasGroup Group = null!;
+    public Label Subtitle = null!;
+
+    /// <summary>The draw-mode choices, by <see cref="GameType"/> value.</summary>
+    public NewGameMenuOption[] DrawOptions = [];
+
+    /// <summary>The scoring choices, by <see cref="GameScoreType"/> value.</summary>
+    public NewGameMenuOption[] ScoreOptions = [];
+
+    /// <summary>Starts the next game once the choices are in the record.</summary>
+    public Action? DealRequested;
+
+    private bool _counted;
+    private bool _closing;
+    private Vector2 _fittedCanvas;
+    private MainController? _backKeySource;
+
+    /// <summary>Shown, or still sliding away.</summary>
+    public bool IsOpen => _counted;
+
+    /// <summary>The choices shown now (not yet stored).</summary>
+    public GameType ChosenGameType => (GameType)Chosen(DrawOptions);
+
+    public GameScoreType ChosenScoreType => (GameScoreType)Chosen(ScoreOptions);
+
+    private static PlayerSaveData? Record => DataManager.Inst?.PlayerData;
+
+    public void Open()
+    {
+        if (_counted && !_closing) return;
+        var wasHidden = !_counted;
+        GameObject.SetActive(true);
+        if (wasHidden)
+        {
+            _counted = true;
+            Screen.PopupOpened();
+            SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Pop_Up_Enabled);
+        }
+        _closing = false;
+        Group.Interactable = true;
+        ShowRecord();
+        TweenSystem.Kill(Panel);
+        TweenSystem.Kill(Backdrop);
+        FitToCanvas();
+        if (wasHidden)
+        {
+            Panel.AnchoredPosition = Panel.AnchoredPosition with { Y = HiddenY };
+            Backdrop.Color = Backdrop.Color.WithAlpha(0f);
+        }
+        Backdrop.Fade(BackdropAlpha, OpenSeconds * 0.6f).SetUpdate(true);
+        Panel.AnchorPosY(ScreenMargin, OpenSeconds).SetEase(Ease.OutBack, 0.9f).SetUpdate(true);
+    }
+
+    public void Close()
+    {
+        if (!_counted || _closing) return;
+        _closing = true;
+        Group.Interactable = false;
+        SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Pop_Up_Closed);
+        TweenSystem.Kill(Panel);
+        TweenSystem.Kill(Backdrop);
+        Backdrop.Fade(0f, CloseSeconds).SetUpdate(true);
+        Panel.AnchorPosY(HiddenY, CloseSeconds).SetEase(Ease.InCubic).SetUpdate(true).OnComplete(Closed);
+    }
+
+    /// <summary>Stores the choices as the record's settings and deals (the draw mode reaches the game with this deal).</summary>
+    public void Deal()
+    {
+        if (!_counted || _closing) return;
+        var record = Record;
+        if (record != null)
+        {
+            record.SettingsGameType = ChosenGameType;
+            record.GameScoreType = ChosenScoreType;
+        }
+        SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Toggle);
+        Group.Interactable = false;
+        DealRequested?.Invoke();
+    }
+
+    private void Closed()
+    {
+        _closing = false;
+        GameObject.SetActive(false);
+        if (!_counted) return;
+        _counted = false;
+        Screen.PopupClosed();
+    }
+
+    protected override void OnEnable()
+    {
+        _backKeySource = MainController.Instance;
+        if (_backKeySource != null) _backKeySource.BackKeyPressed += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_backKeySource != null) _backKeySource.BackKeyPressed -= Close;
+        _backKeySource = null;
+    }
+
+    protected override void Update()
+    {
+        if (_counted && !_closing && CanvasSize != _fittedCanvas) FitToCanvas();
+    }
+
+    private void ShowRecord()
+    {
+        var record = Record;
+        DrawOptions[(int)(record?.SettingsGameType ?? GameType.Draw_1) % DrawOptions.Length].Toggle.SetIsOnWithoutNotify(true);
+        ScoreOptions[(int)(record?.GameScoreType ?? GameScoreType.Normal) % ScoreOptions.Length].Toggle.SetIsOnWithoutNotify(true);
+        var main = MainController.Instance;
+        Subtitle.Text = main is { IsGameFinished: false, TotalMovesCount: > 0 }
+            ? "Dealing gives up the game in progress."
+            : "Choose how the next deal is played.";
+        ScoreOptions[(int)GameScoreType.VegasCumulative].Detail.Text = $"Vegas, balance kept between deals: {Money(CarriedBalance(record, main))}";
+        ShowChoices();
+    }
+
+    // What the cumulative balance stands at: a cumulative game in progress carries its running total.
+    private static int CarriedBalance(PlayerSaveData? record, MainController? main)
+    {
+        if (record == null) return 0;
+        var cumulativeInProgress = record.isGameContinue && main is { IsGameFinished: false, CurrentScoreType: GameScoreType.VegasCumulative };
+        return cumulativeInProgress ? record.CurrentGameScore : record.CurrentCumulativeVegasScore;
+    }
+
+    internal static string Money(int amount)
+    {
+        var digits = Math.Abs(amount).ToString(CultureInfo.InvariantCulture);
+        return amount < 0 ? "-$" + digits : "$" + digits;
+    }
+
+    private void ShowChoices()
+    {
+        foreach (var option in DrawOptions) option.ShowState();
+        foreach (var option in ScoreOptions) option.ShowState();
+    }
+
+    private void OnChoice(bool on)
+    {
+        if (on && _counted) SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Tab_Selected);
+        ShowChoices();
+    }
+
+    private static int Chosen(NewGameMenuOption[] options)
+    {
+        for (var i = 0; i < options.Length; i++)
+            if (options[i].Toggle.IsOn) return i;
+        return 0;
+    }
+
+    private Vector2 CanvasSize => GetComponent<RectTransform>()!.Rect.Size;
+
+    private float HiddenY => -(Panel.Rect.Height * Panel.Transform.LocalScale.Y + 2 * HudArt.ShadowSpread);
+
+    // Narrow or low windows shrink the panel to fit; it never grows past its designed size.
+    private void FitToCanvas()
+    {
+        Canvas.ForceUpdateCanvases();
+        var canvas = CanvasSize;
+        _fittedCanvas = canvas;
+        var scale = Math.Clamp((canvas.Y - 2 * ScreenMargin) / PanelHeight, 0.1f, 1f);
+        Panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+        Panel.SizeDelta = Panel.SizeDelta with { X = MathF.Min(PanelWidth, (canvas.X - 2 * ScreenMargin) / scale) };
+        if (!TweenSystem.IsTweening(Panel) && !_closing) Panel.AnchoredPosition = Panel.AnchoredPosition with { Y = _counted ? ScreenMargin : HiddenY };
+    }
+}
