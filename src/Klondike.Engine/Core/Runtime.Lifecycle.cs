@@ -25,15 +25,41 @@ public sealed partial class Runtime
     internal void OnHierarchyActiveChanged(GameObject go, bool active)
     {
         VisualsChanged = true;
-        // Copy first: hooks may add components or children while we walk.
-        foreach (var c in go.ComponentList.ToArray())
+        // Copy first: hooks may add components or children while we walk. The copies are pooled, so
+        // showing and hiding objects (a card every frame of the deal) allocates nothing.
+        var components = RentCopy(go.ComponentList, out var componentCount);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (active) Activate(c);
-            else Deactivate(c, stopRoutines: true);
+            for (var i = 0; i < componentCount; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                if (active) Activate(c);
+                else Deactivate(c, stopRoutines: true);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) OnHierarchyActiveChanged(child.GameObject, active);
+        finally { ReturnCopy(components, componentCount); }
+        var children = RentCopy(go.Transform.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                if (children[i].GameObject.ActiveSelf) OnHierarchyActiveChanged(children[i].GameObject, active);
+        }
+        finally { ReturnCopy(children, childCount); }
+    }
+
+    private static T[] RentCopy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void ReturnCopy<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void OnComponentEnabledChanged(Component c)

@@ -85,9 +85,13 @@ public sealed partial class DataManager
         _dirty = false;
         _lastWrite = now;
         var snapshot = ++_nextSnapshot;
-        if (BackgroundWrites) _pendingWrite = Task.Run(() => WriteSnapshot(file, bytes, snapshot));
+        if (BackgroundWrites) StartBackgroundWrite(file, bytes, snapshot);
         else WriteSnapshot(file, bytes, snapshot);
     }
+
+    // Its own method: a lambda capturing Update's locals would make Update allocate its closure on every frame.
+    private void StartBackgroundWrite(PlayerRecordFile file, byte[] bytes, long snapshot) =>
+        _pendingWrite = Task.Run(() => WriteSnapshot(file, bytes, snapshot));
 
     /// <summary>True while a background write is still on its way to disk.</summary>
     public bool IsWriting => _pendingWrite is { IsCompleted: false };

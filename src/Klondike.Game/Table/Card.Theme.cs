@@ -30,6 +30,8 @@ public sealed partial class Card
             large.LocalPosition = cardDesign.CardMainIconPosition;
             large.LocalScale = cardDesign.CardMainIconScale;
         }
+        // Lay the index out now, while the table is set up, rather than in the frame the card is first seen.
+        _ = v.ValueTextRenderer.Size;
     }
 
     public void SetCardBackTheme(Sprite? sprite) => _visuals.SetCardBackground(sprite);

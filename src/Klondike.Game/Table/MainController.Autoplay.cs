@@ -6,6 +6,10 @@ namespace Klondike.Game.Table;
 
 public sealed partial class MainController
 {
+    // A wait only holds its length (the routine keeps the deadline), so one of each serves every step.
+    private static readonly WaitForSeconds s_firstQuickPlayWait = new(FirstQuickPlayWait);
+    private static readonly WaitForSeconds s_chainedQuickPlayWait = new(ChainedQuickPlayWait);
+
     /// <summary>After a card lands on a foundation: maybe send the next one up.</summary>
     public void CheckQuickPlayCondition()
     {
@@ -17,7 +21,7 @@ public sealed partial class MainController
 
     private IEnumerator QuickPlayStep()
     {
-        yield return new WaitForSeconds(_quickPlayReset ? FirstQuickPlayWait : ChainedQuickPlayWait);
+        yield return _quickPlayReset ? s_firstQuickPlayWait : s_chainedQuickPlayWait;
         _quickPlayRoutine = null;
         if (_cardMoving || _gameFinished) yield break;
         foreach (var column in Columns)
