@@ -16,7 +16,11 @@ public static class FrameHarness
 
         // Warm up by frame count and by time: tiered compilation promotes hot methods after a pause.
         var warmup = Stopwatch.StartNew();
-        for (var i = 0; i < settings.WarmupFrames || warmup.Elapsed < settings.WarmupTime; i++) scenario.Frame(host);
+        for (var i = 0; i < settings.WarmupFrames || warmup.Elapsed < settings.WarmupTime; i++)
+        {
+            scenario.BeforeFrame(host);
+            scenario.Frame(host);
+        }
 
         var frames = settings.Samples * settings.FramesPerSample;
         var ticks = new long[frames];
@@ -27,6 +31,7 @@ public static class FrameHarness
         var gen0 = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
+            scenario.BeforeFrame(host);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             scenario.Frame(host);

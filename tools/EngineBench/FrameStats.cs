@@ -14,6 +14,7 @@ public sealed record FrameStats(
     double MaxMs,
     double SampleSpreadMs,
     double MeanBytes,
+    long MedianBytes,
     long MaxBytes,
     int AllocatingFrames,
     int Gen0Collections,
@@ -48,10 +49,18 @@ public sealed record FrameStats(
             sorted[^1],
             sampleMeans[^1] - sampleMeans[0],
             totalBytes / (double)bytes.Length,
+            MedianOf(bytes),
             maxBytes,
             allocating,
             collections,
             scene);
+    }
+
+    private static long MedianOf(long[] values)
+    {
+        var sorted = (long[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private static double Percentile(double[] sorted, double p)

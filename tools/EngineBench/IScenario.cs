@@ -19,6 +19,9 @@ public interface IScenario
     /// <summary>Builds the scene on a fresh host.</summary>
     void Setup(HeadlessHost host);
 
+    /// <summary>Called before every frame, outside the measurement: a scenario that runs out of work sets itself up again here.</summary>
+    void BeforeFrame(HeadlessHost host) { }
+
     /// <summary>One frame of the measured work.</summary>
     void Frame(HeadlessHost host);
 
@@ -26,5 +29,10 @@ public interface IScenario
     string Describe(HeadlessHost host);
 }
 
-/// <summary>A frame's allowance; null allocation means allocation is reported but not judged.</summary>
-public readonly record struct Budget(double MedianMilliseconds, long? BytesPerFrame);
+/// <summary>
+/// A frame's allowance; null allocation means allocation is reported but not judged. With
+/// <paramref name="SteadyStateOnly"/> the allocation allowance holds for the median frame rather than
+/// every frame: a game allocates in the frame a move is made (its undo record, its save), never while
+/// cards are merely in flight.
+/// </summary>
+public readonly record struct Budget(double MedianMilliseconds, long? BytesPerFrame, bool SteadyStateOnly = false);

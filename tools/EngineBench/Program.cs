@@ -52,14 +52,14 @@ foreach (var scenario in chosen)
     var r = FrameHarness.Measure(scenario, settings);
     var budget = scenario.Budget;
     var timeOk = r.MedianMs <= budget.MedianMilliseconds;
-    var bytesOk = budget.BytesPerFrame is not { } b || r.MaxBytes <= b;
+    var bytesOk = budget.BytesPerFrame is not { } b || (budget.SteadyStateOnly ? r.MedianBytes : r.MaxBytes) <= b;
     if (!timeOk || !bytesOk) missed++;
     Console.WriteLine($"{scenario.Name}: {scenario.Description}");
     Console.WriteLine($"  {r.Scene}");
     Console.WriteLine($"  {r.Frames} frames ({samples} samples of {framesPerSample}) after {warmup}+ warm-up frames");
     Console.WriteLine($"  time per frame: median {r.MedianMs:F4} ms (samples spread {r.SampleSpreadMs:F4}), p95 {r.P95Ms:F4}, min {r.MinMs:F4}, max {r.MaxMs:F4}");
-    Console.WriteLine($"  allocated per frame: mean {r.MeanBytes:F1} B, max {r.MaxBytes} B, {r.AllocatingFrames} frames allocated; gen0 collections {r.Gen0Collections}");
-    var bytesBudget = budget.BytesPerFrame is { } bb ? $", at most {bb} B a frame" : "";
+    Console.WriteLine($"  allocated per frame: median {r.MedianBytes} B, mean {r.MeanBytes:F1} B, max {r.MaxBytes} B, {r.AllocatingFrames} frames allocated; gen0 collections {r.Gen0Collections}");
+    var bytesBudget = budget.BytesPerFrame is { } bb ? $", at most {bb} B {(budget.SteadyStateOnly ? "in the median frame" : "a frame")}" : "";
     Console.WriteLine($"  budget: median ≤ {budget.MedianMilliseconds} ms{bytesBudget} → {(timeOk && bytesOk ? "met" : "MISSED")}");
 }
 return check && missed > 0 ? 1 : 0;

@@ -9,6 +9,8 @@ public static class Scenarios
         new SequenceLoopScenario(),
         new UiCanvasScenario(changeLayout: false),
         new UiCanvasScenario(changeLayout: true),
+        new TableQuickPlayScenario(),
+        new TableIntroScenario(),
     ];
 
     public static IScenario? Find(string name)
