@@ -157,9 +157,9 @@ public sealed partial class GameHud
         var title = Text(rect, "Title", "You won!", 110, Accent, new Vector2(0, 0.6f), new Vector2(1, 0.95f));
         title.FontStyle = FontStyle.Bold;
         hud.WinStats = Text(rect, "Stats", "", 44, Cream, new Vector2(0.04f, 0.4f), new Vector2(0.96f, 0.6f));
-        var button = Rect(rect.Transform, "WinNewGameButton", new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(440, 130));
-        Sliced(button, HudArt.Pill, Accent, raycast: true);
-        var label = Text(button, "Label", "New game", 56, ButtonText, Vector2.Zero, Vector2.One);
+        var button = Rect(rect.Transform, "WinNewGameButton", new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(440, 130 + HudArt.LipDepth));
+        Sliced(button, HudArt.RaisedPill, Accent, raycast: true);
+        var label = Text(button, "Label", "New game", 56, ButtonText, new Vector2(0, HudArt.LipDepth / (130 + HudArt.LipDepth)), Vector2.One);
         label.FontStyle = FontStyle.Bold;
         button.GameObject.AddComponent<Button>().OnClick.AddListener(newGame);
         hud.WinPanel = rect.GameObject;
@@ -178,6 +178,7 @@ public sealed partial class GameHud
         Sliced(Rect(rect.Transform, "Shadow", Vector2.Zero, Vector2.One, new Vector2(0, -18), new Vector2(2 * spread, 2 * spread)),
             HudArt.PanelShadow, new Color(1, 1, 1, 0.62f));
         Sliced(Rect(rect.Transform, "Body", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.Panel, MenuPanelColor, raycast: true);
+        Sliced(Rect(rect.Transform, "Sheen", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.PanelSheen, new Color(1, 1, 1, 0.06f));
         Sliced(Rect(rect.Transform, "Rim", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.PanelRim, RimColor);
         return rect;
     }

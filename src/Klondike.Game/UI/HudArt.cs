@@ -22,6 +22,23 @@ public static partial class HudArt
     /// <summary>The large rounding (radius 56 px) of pop-up panels.</summary>
     public static Sprite Panel => Get("hud_panel", () => RoundShape(160, PanelRadius));
 
+    /// <summary>
+    /// Light falling on the top of <see cref="Panel"/>: white fading out over its first
+    /// <see cref="SheenDepth"/> px, clear below. Tint it faint and lay it over the panel.
+    /// </summary>
+    public static Sprite PanelSheen => Get("hud_panel_sheen", PaintSheen);
+
+    private const float SheenDepth = 300f;
+
+    /// <summary>
+    /// A capsule standing on a darker lip <see cref="LipDepth"/> px deep, for the one button a
+    /// screen is about: it reads as something to press.
+    /// </summary>
+    public static Sprite RaisedPill => Get("hud_raised_pill", PaintRaisedPill);
+
+    /// <summary>How far the lip of <see cref="RaisedPill"/> shows below its face.</summary>
+    public const float LipDepth = 8f;
+
     /// <summary>A thin line just inside <see cref="Panel"/>'s edge, to set a panel off from what is under it.</summary>
     public static Sprite PanelRim => Get("hud_panel_rim", () => RimShape(160, PanelRadius, 2.5f));
 
@@ -87,6 +104,30 @@ public static partial class HudArt
         canvas.Fill(ArtPath.RoundRect(ShadowSpread, ShadowSpread, size - 2 * ShadowSpread, size - 2 * ShadowSpread, PanelRadius), Color.White);
         canvas.BlurShadow(ShadowSpread * 0.66f);
         return Sliced(canvas, ShadowSpread + PanelRadius);
+    }
+
+    private static Sprite PaintSheen()
+    {
+        const int width = 160, height = (int)SheenDepth + 60;
+        var canvas = new ArtCanvas(width, height);
+        canvas.Fill(ArtPath.RoundRect(0.5f, 0.5f, width - 1, height - 1, PanelRadius),
+            ArtPaint.Linear(Vector2.Zero, new Vector2(0, SheenDepth), Color.White, Color.Clear));
+        var side = PanelRadius + 2;
+        return new Sprite(canvas.ToTexture(), new RectF(0, 0, width, height), new Vector2(0.5f), 100f, new Vector4(side, side, side, SheenDepth));
+    }
+
+    private static Sprite PaintRaisedPill()
+    {
+        const int width = 128, face = 136, height = face + (int)LipDepth;
+        const float radius = width / 2f - 0.5f;
+        var canvas = new ArtCanvas(width, height);
+        canvas.Fill(ArtPath.RoundRect(0.5f, 0.5f + LipDepth, width - 1, face - 1, radius), new Color(0.68f, 0.68f, 0.68f));
+        // The face a shade darker towards its foot, as if lit from above.
+        canvas.Fill(ArtPath.RoundRect(0.5f, 0.5f, width - 1, face - 1, radius),
+            ArtPaint.Linear(Vector2.Zero, new Vector2(0, face), Color.White, new Color(0.9f, 0.9f, 0.9f)));
+        var cap = radius + 2;
+        return new Sprite(canvas.ToTexture(dither: false), new RectF(0, 0, width, height), new Vector2(0.5f), 100f,
+            new Vector4(cap, cap + LipDepth, cap, cap));
     }
 
     private static Sprite PaintFade(bool down)

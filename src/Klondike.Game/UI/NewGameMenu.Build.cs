@@ -171,14 +171,16 @@ public sealed partial class NewGameMenu
 
     private static void BuildDealButton(NewGameMenu menu, RectTransform panel)
     {
-        var rect = GameHud.Rect(panel.Transform, "DealButton", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, Pad), new Vector2(-2 * Pad, 150));
+        var rect = GameHud.Rect(panel.Transform, "DealButton", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, Pad - HudArt.LipDepth),
+            new Vector2(-2 * Pad, 150 + HudArt.LipDepth));
         rect.Pivot = new Vector2(0.5f, 0);
-        var pill = GameHud.Sliced(rect, HudArt.Pill, GameHud.Accent, raycast: true);
+        var pill = GameHud.Sliced(rect, HudArt.RaisedPill, GameHud.Accent, raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = pill;
         button.OnClick.AddListener(menu.Deal);
-        Icon(rect, HudArt.NewGameIcon, new Vector2(-74, 0), 84, GameHud.ButtonText);
-        var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(86, 0), new Vector2(200, 150));
+        var face = HudArt.LipDepth / 2;
+        Icon(rect, HudArt.NewGameIcon, new Vector2(-74, face), 84, GameHud.ButtonText);
+        var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(86, face), new Vector2(200, 150));
         var label = GameHud.Text(labelRect, "Text", "Deal", 62, GameHud.ButtonText, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
     }
