@@ -46,6 +46,11 @@ public class LabelTests
         label.Color = label.Color.WithAlpha(0.5f);
         var faded = host.BuildDrawList().Quads.ToArray();
         Assert.All(faded, q => Assert.Equal(0.5f, q.Color.A, 3));
+        // A new colour after the label was drawn recolours its plain text; the tagged span keeps its own.
+        label.Color = new Color(0.9f, 0.8f, 0.3f);
+        var recoloured = host.BuildDrawList().Quads.ToArray().Where(q => q.Texture != icon).ToArray();
+        Assert.Equal(7, recoloured.Count(q => q.Color == label.Color));
+        Assert.Equal(3, recoloured.Count(q => q.Color == green));
     }
 
     [Fact]

@@ -51,6 +51,18 @@ public sealed partial class CanvasSystem : IRuntimeAware, IFrameSystem, IOverlay
     {
         if (phase != FramePhase.PreRender) return;
         UpdateCanvases();
+        ShowFades();
+    }
+
+    private double _fadeShownUntil;
+
+    // A colour fade changes the picture every frame it runs, and once more as it ends: each of
+    // those frames must be presented, or the screen keeps the look it had when the fade began.
+    private void ShowFades()
+    {
+        if (_runtime == null || FadeUntil <= _fadeShownUntil) return;
+        _runtime.VisualsChanged = true;
+        if (_runtime.Clock.UnscaledTimeAsDouble >= FadeUntil) _fadeShownUntil = FadeUntil;
     }
 
     internal void Register(Canvas canvas)

@@ -8,6 +8,7 @@ public sealed partial class Label
     private Func<int, float>? _spriteAspect;
     private float _pixelsPerUnit = 1f;
     private int _atlasGeneration = -1;
+    private Color _laidOutColor;
 
     /// <summary>
     /// Device pixels per canvas unit where the label is drawn. The screen is measured in device
@@ -30,6 +31,8 @@ public sealed partial class Label
             _pixelsPerUnit = ppu;
             SetGeometryDirty();
         }
+        // The layout colours the glyphs, so a new colour (not just a new alpha) needs a new layout.
+        if (_layout != null && (Color with { A = 1f }) != _laidOutColor) SetGeometryDirty();
     }
 
     private TextSettings CurrentSettings()
@@ -78,6 +81,7 @@ public sealed partial class Label
         }
         var settings = CurrentSettings();
         if (_layout.Update(settings)) SetGeometryDirty();
+        _laidOutColor = settings.Color;
         _atlasGeneration = _layout.Atlas.Generation;
     }
 
