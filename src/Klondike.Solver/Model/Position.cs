@@ -77,6 +77,22 @@ public partial struct Position
         }
     }
 
+    /// <summary>The cards the four foundations take next, as bits by card id.</summary>
+    public readonly ulong FoundationNeeds
+    {
+        get
+        {
+            var needs = 0UL;
+            for (var suit = 0; suit < Cards.SuitCount; suit++)
+            {
+                if (_foundation[suit] < 13)
+                    needs |= 1UL << (suit * 13 + _foundation[suit]);
+            }
+
+            return needs;
+        }
+    }
+
     /// <summary>True when the card of this suit and the next rank may go up.</summary>
     public readonly bool FitsFoundation(int card) => _foundation[Cards.Suit(card)] == Cards.Rank(card) - 1;
 

@@ -37,21 +37,29 @@ internal static class Deadlock
         var rank = Cards.Rank(card);
         if (rank == Cards.King)
             return false;
-        var suit = Cards.Suit(card);
         var hostColour = Cards.IsRed(card) ? 0 : 2;
         var hostA = Cards.Id(hostColour, rank + 1);
-        var hostB = Cards.Id(hostColour + 1, rank + 1);
-        var lowerBeneath = false;
-        var hostsBeneath = 0;
+        var hostB = hostA + 13;
+        var hosts = 0;
         for (var i = 0; i < index; i++)
         {
             var below = position.CardAt(column, i);
             if (below == hostA || below == hostB)
-                hostsBeneath++;
-            else if (Cards.Suit(below) == suit && Cards.Rank(below) < rank && position.FoundationCount(suit) < Cards.Rank(below))
-                lowerBeneath = true;
+                hosts++;
         }
 
-        return lowerBeneath && hostsBeneath == 2;
+        if (hosts < 2)
+            return false;
+        // Lower cards of the suit that are not up yet.
+        var suit = Cards.Suit(card);
+        var lowest = Cards.Id(suit, position.FoundationCount(suit) + 1);
+        for (var i = 0; i < index; i++)
+        {
+            var below = position.CardAt(column, i);
+            if (below >= lowest && below < card)
+                return true;
+        }
+
+        return false;
     }
 }

@@ -40,7 +40,7 @@ public static class KlondikeSolver
                 var run = options with
                 {
                     AllowFoundationToColumn = plan.Full && options.AllowFoundationToColumn,
-                    OrderSeed = plan.Shuffled ? (ulong)(round + 1) * 0x9E3779B97F4A7C15UL : 0,
+                    OrderSeed = plan.Seed == 0 ? 0 : (ulong)(round + 1) * plan.Seed,
                     MaxStates = Math.Min(budget, statesLeft),
                     TimeLimit = options.TimeLimit - elapsed,
                 };
@@ -62,8 +62,8 @@ public static class KlondikeSolver
     }
 
     private static SearchPlan[] Plans(SolveOptions options) => options.AllowFoundationToColumn
-        ? [new(true, false, 1), new(false, false, 0.5), new(true, true, 0.5), new(false, true, 0.25)]
-        : [new(true, false, 1), new(true, true, 0.5)];
+        ? [new(true, 0, 1), new(false, 0, 0.5), new(true, 0x9E3779B97F4A7C15UL, 0.5), new(false, 0xD6E8FEB86659FD93UL, 0.25), new(true, 0xBF58476D1CE4E5B9UL, 0.5)]
+        : [new(true, 0, 1), new(true, 0x9E3779B97F4A7C15UL, 0.5), new(true, 0xBF58476D1CE4E5B9UL, 0.5)];
 
     private static SolveResult Undecided(SearchStats? total, StopReason reason) =>
         new(SolveOutcome.Unknown, [], total ?? new SearchStats(0, 0, 0, 0, TimeSpan.Zero, 0), reason);

@@ -4,11 +4,12 @@ namespace Klondike.Solver;
 /// One of the searches the solver takes turns with: under the full rules or without cards coming
 /// back from the foundations, in the usual move order or shuffled, with its share of each round.
 /// </summary>
-internal sealed class SearchPlan(bool full, bool shuffled, double share)
+internal sealed class SearchPlan(bool full, ulong seed, double share)
 {
     public bool Full { get; } = full;
 
-    public bool Shuffled { get; } = shuffled;
+    /// <summary>Nonzero: the move order is shuffled, differently in every round.</summary>
+    public ulong Seed { get; } = seed;
 
     public double Share { get; } = share;
 

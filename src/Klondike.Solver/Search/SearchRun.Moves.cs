@@ -91,11 +91,13 @@ internal sealed partial class SearchRun
                     continue;
                 }
 
-                for (var to = 0; to < Position.ColumnCount; to++)
+                // Only the two cards of the next rank and the other colour take this one.
+                var host = Cards.Id(Cards.IsRed(card) ? 0 : 2, Cards.Rank(card) + 1);
+                for (var h = 0; h < 2; h++, host += 13)
                 {
-                    var top = position.ColumnTop(to);
-                    if (to == from || top < 0 || !Cards.FitsOn(card, top))
+                    if (((_topMask >> host) & 1) == 0)
                         continue;
+                    var to = _column[host];
                     var step = SearchStep.Of(MoveKind.ColumnToColumn, from, to, count);
                     if (b == down && down > 0)
                         Add(SearchMove.Single(step, ScoreReveal + down * 8));

@@ -7,10 +7,12 @@ internal sealed partial class SearchRun
     private readonly byte[] _index = new byte[Cards.Count];
     private readonly sbyte[] _reachSlot = new sbyte[Cards.Count];
     private int _reachCount;
+    private ulong _topMask;
 
     /// <summary>Where every card lies and which stock cards are in reach, for the move generators.</summary>
     private void MapPlaces(in Position position)
     {
+        _topMask = 0;
         for (var column = 0; column < Position.ColumnCount; column++)
         {
             var length = position.ColumnLength(column);
@@ -22,6 +24,9 @@ internal sealed partial class SearchRun
                 _column[card] = (byte)column;
                 _index[card] = (byte)i;
             }
+
+            if (length > 0)
+                _topMask |= 1UL << position.CardAt(column, length - 1);
         }
 
         for (var i = 0; i < position.PileCount; i++)

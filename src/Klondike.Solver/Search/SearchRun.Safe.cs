@@ -73,10 +73,11 @@ internal sealed partial class SearchRun
                 continue;
             }
 
+            var needs = position.FoundationNeeds;
             for (var i = 0; i < position.PileCount; i++)
             {
                 var card = position.PileCard(i);
-                if (!position.FitsFoundation(card) || !(IsSafe(position, card) || CanReturn(position, card)))
+                if (((needs >> card) & 1) == 0 || !(IsSafe(position, card) || CanReturn(position, card)))
                     continue;
                 var step = SearchStep.FromPile(MoveKind.WasteToFoundation, DrawOneReach(position, i), 0);
                 step.ApplyTo(ref position);
