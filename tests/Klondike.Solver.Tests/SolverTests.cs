@@ -29,7 +29,7 @@ public sealed class SolverTests
     ];
 
     /// <summary>A deal whose search runs far past any small limit.</summary>
-    private static readonly int[] LongSearch = RandomDecks(2, 20240601)[1];
+    private static readonly int[] LongSearch = RandomDeck.Series(2, 20240601)[1];
 
     internal static int[] StuckDeck()
     {
@@ -87,7 +87,7 @@ public sealed class SolverTests
     public void Solutions_of_random_deals_replay_to_a_win_under_the_same_rules()
     {
         GameRules[] modes = [GameRules.DrawOne, GameRules.DrawThree, new(1, true), new(3, true)];
-        var decks = RandomDecks(300, 4711);
+        var decks = RandomDeck.Series(300, 4711);
         var won = new int[modes.Length];
 
         Parallel.For(0, decks.Length, i =>
@@ -154,24 +154,5 @@ public sealed class SolverTests
         }
 
         Assert.True(position.IsWon);
-    }
-
-    /// <summary>Random decks shuffled the way the game shuffles a random deal.</summary>
-    internal static int[][] RandomDecks(int count, int seed)
-    {
-        var random = new Random(seed);
-        return Enumerable.Range(0, count).Select(_ =>
-        {
-            var pool = Enumerable.Range(1, 52).ToList();
-            var deck = new int[52];
-            for (var i = 0; i < deck.Length; i++)
-            {
-                var at = random.Next(0, pool.Count);
-                deck[i] = pool[at];
-                pool.RemoveAt(at);
-            }
-
-            return deck;
-        }).ToArray();
     }
 }

@@ -37,7 +37,7 @@ internal static class Program
             }
         }
 
-        var decks = RandomDecks.Make(deals, seed);
+        var decks = RandomDeck.Series(deals, seed);
         Console.WriteLine($"{deals} random deals, seed {seed}, cap {timeout} s and {maxStates:N0} states a deal, {jobs} deals at a time");
         foreach (var rules in modes)
             Report(rules, Run(decks, rules, timeout, maxStates, jobs));

@@ -22,27 +22,10 @@ internal sealed partial class SearchRun
         for (var suit = colour; suit < colour + 2; suit++)
         {
             var card = Cards.Id(suit, rank);
-            switch (_place[card])
-            {
-                case CardPlace.FaceUp when _column[card] != column:
-                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.ColumnToColumn, _column[card], column, after.ColumnLength(_column[card]) - _index[card]), score));
-                    break;
-                case CardPlace.Pile when pileChanged:
-                    for (var i = 0; i < reachable; i++)
-                    {
-                        if (after.PileCard(_followerReach[i].Index) == card)
-                            Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, _followerReach[i], column), score - _followerReach[i].Taps));
-                    }
-
-                    break;
-                case CardPlace.Pile when _reachSlot[card] >= 0:
-                    var reach = _reach[_reachSlot[card]];
-                    Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, reach, column), score - reach.Taps));
-                    break;
-                case CardPlace.FoundationTop when _options.AllowFoundationToColumn:
-                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, suit, column, 1), score));
-                    break;
-            }
+            if (_place[card] == CardPlace.FaceUp && _column[card] != column)
+                Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.ColumnToColumn, _column[card], column, after.ColumnLength(_column[card]) - _index[card]), score));
+            else
+                AddFromPileOrFoundation(after, first, card, column, score, pileChanged ? reachable : -1);
         }
     }
 
@@ -54,21 +37,43 @@ internal sealed partial class SearchRun
         for (var suit = 0; suit < Cards.SuitCount; suit++)
         {
             var king = Cards.Id(suit, Cards.King);
-            switch (_place[king])
+            if (_place[king] == CardPlace.FaceUp && _index[king] > 0)
             {
-                case CardPlace.FaceUp when _index[king] > 0:
-                    var from = _column[king];
-                    var score = ScoreEmptyColumn + (after.FaceDownCount(from) > 0 && after.FaceDownCount(from) == _index[king] ? 1000 : 0);
-                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.ColumnToColumn, from, emptied, after.ColumnLength(from) - _index[king]), score));
-                    break;
-                case CardPlace.Pile when _reachSlot[king] >= 0:
-                    var reach = _reach[_reachSlot[king]];
-                    Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, reach, emptied), ScoreEmptyColumn - reach.Taps));
-                    break;
-                case CardPlace.FoundationTop when _options.AllowFoundationToColumn:
-                    Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, suit, emptied, 1), ScoreFromFoundation));
-                    break;
+                var from = _column[king];
+                var score = ScoreEmptyColumn + (after.FaceDownCount(from) > 0 && after.FaceDownCount(from) == _index[king] ? 1000 : 0);
+                Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.ColumnToColumn, from, emptied, after.ColumnLength(from) - _index[king]), score));
             }
+            else
+            {
+                AddFromPileOrFoundation(after, first, king, emptied, ScoreEmptyColumn, -1);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pairs <paramref name="first"/> with laying <paramref name="card"/> on <paramref name="column"/>
+    /// from the stock or its foundation. <paramref name="reachable"/> ≥ 0 counts the stock cards in
+    /// reach after the first step when that step changed the stock; −1 takes the reach mapped before.
+    /// </summary>
+    private void AddFromPileOrFoundation(in Position after, SearchStep first, int card, int column, int score, int reachable)
+    {
+        switch (_place[card])
+        {
+            case CardPlace.Pile when reachable >= 0:
+                for (var i = 0; i < reachable; i++)
+                {
+                    if (after.PileCard(_followerReach[i].Index) == card)
+                        Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, _followerReach[i], column), score - _followerReach[i].Taps));
+                }
+
+                break;
+            case CardPlace.Pile when _reachSlot[card] >= 0:
+                var reach = _reach[_reachSlot[card]];
+                Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, reach, column), score - reach.Taps));
+                break;
+            case CardPlace.FoundationTop when _options.AllowFoundationToColumn:
+                Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, Cards.Suit(card), column, 1), Math.Min(score, ScoreFromFoundation)));
+                break;
         }
     }
 
