@@ -13,9 +13,7 @@ internal sealed partial class SearchRun
     private readonly GameRules _rules;
     private readonly SolveOptions _options;
     private readonly CancellationToken _cancellation;
-    private readonly TranspositionTable _seen;
-    private readonly long _deadline;
-    private readonly long _started;
+    private readonly TranspositionTable _seen = new();
 
     private SearchFrame[] _frames = new SearchFrame[256];
     private int _depth;
@@ -28,37 +26,66 @@ internal sealed partial class SearchRun
     private long _expanded;
     private long _generated;
     private int _maxDepth;
+    private long _elapsedTicks;
+    private SolveResult? _decided;
 
     public SearchRun(SolveOptions options, CancellationToken cancellation)
     {
         _options = options;
         _rules = options.Rules;
         _cancellation = cancellation;
-        _seen = new TranspositionTable(options.MaxStates);
         _jitter = options.OrderSeed;
-        _started = Stopwatch.GetTimestamp();
-        _deadline = options.TimeLimit is { } limit
-            ? _started + (long)(limit.TotalSeconds * Stopwatch.Frequency)
-            : long.MaxValue;
     }
 
+    public long States => _seen.Count;
+
+    public long MemoryBytes => _seen.Bytes
+        + (long)_frames.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<SearchFrame>()
+        + (long)_moves.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<SearchMove>()
+        + (long)_autos.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<Move>();
+
+    /// <summary>The whole search within the options' own limits.</summary>
     public SolveResult Run(Position start)
     {
+        var deadline = _options.TimeLimit is { } limit
+            ? Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * Stopwatch.Frequency)
+            : long.MaxValue;
+        return Start(start) ?? Resume(_options.MaxStates, deadline);
+    }
+
+    /// <summary>Sets the search up at the start position; a result when that alone decides it.</summary>
+    public SolveResult? Start(Position start)
+    {
+        var started = Stopwatch.GetTimestamp();
         ref var root = ref _frames[0];
         root.Position = start;
         root.AutoStart = 0;
         PlaySafeMoves(ref root.Position);
         root.AutoEnd = _autoCount;
         if (IsWinnable(root.Position))
-            return Finish(SolveOutcome.Won, BuildPath(root.Position), StopReason.None);
+            return Decide(SolveOutcome.Won, BuildPath(root.Position), started);
         if (Deadlock.Anywhere(root.Position))
-            return Finish(SolveOutcome.Lost, [], StopReason.None);
+            return Decide(SolveOutcome.Lost, [], started);
         _seen.Add(root.Position.CanonicalHash(_rules));
         root.MoveStart = 0;
         root.Next = 0;
         root.MoveEnd = Generate(root.Position);
         _depth = 1;
+        _elapsedTicks += Stopwatch.GetTimestamp() - started;
+        return null;
+    }
 
+    /// <summary>
+    /// Searches on until a result, or until <paramref name="stateLimit"/> positions are stored or the
+    /// deadline (a <see cref="Stopwatch"/> timestamp) passes; after a stop at the state limit it can
+    /// be resumed with a higher one and goes on exactly where it stopped.
+    /// </summary>
+    public SolveResult Resume(long stateLimit, long deadline)
+    {
+        if (_decided is not null)
+            return _decided;
+        var started = Stopwatch.GetTimestamp();
+        _seen.Limit = stateLimit;
         var sinceCheck = 0;
         while (_depth > 0)
         {
@@ -75,9 +102,9 @@ internal sealed partial class SearchRun
             {
                 sinceCheck = 0;
                 if (_cancellation.IsCancellationRequested)
-                    return Finish(SolveOutcome.Unknown, [], StopReason.Cancelled);
-                if (Stopwatch.GetTimestamp() > _deadline)
-                    return Finish(SolveOutcome.Unknown, [], StopReason.TimeLimit);
+                    return Pause(StopReason.Cancelled, started);
+                if (Stopwatch.GetTimestamp() > deadline)
+                    return Pause(StopReason.TimeLimit, started);
             }
 
             var move = _moves[frame.Next++];
@@ -89,7 +116,15 @@ internal sealed partial class SearchRun
             if (IsWinnable(child))
             {
                 var path = BuildPath(child, move, autoStart);
-                return Finish(SolveOutcome.Won, path, StopReason.None);
+                return Decide(SolveOutcome.Won, path, started);
+            }
+
+            if (_seen.IsFull)
+            {
+                // Stop before storing, so that a resumed search tries this move again.
+                frame.Next--;
+                _autoCount = autoStart;
+                return Pause(StopReason.StateLimit, started);
             }
 
             if (PlacesStuckCard(child, move) || !_seen.Add(child.CanonicalHash(_rules)))
@@ -97,9 +132,6 @@ internal sealed partial class SearchRun
                 _autoCount = autoStart;
                 continue;
             }
-
-            if (_seen.IsFull)
-                return Finish(SolveOutcome.Unknown, [], StopReason.StateLimit);
 
             var moveStart = _moveCount;
             var moveEnd = Generate(child);
@@ -112,7 +144,7 @@ internal sealed partial class SearchRun
             Push(child, move, moveStart, moveEnd, autoStart);
         }
 
-        return Finish(SolveOutcome.Lost, [], StopReason.None);
+        return Decide(SolveOutcome.Lost, [], started);
     }
 
     /// <summary>Only cards laid on a column can newly become stuck; the cards beneath never change.</summary>
@@ -140,14 +172,21 @@ internal sealed partial class SearchRun
             _maxDepth = _depth;
     }
 
-    private SolveResult Finish(SolveOutcome outcome, IReadOnlyList<Move> moves, StopReason reason)
+    private SolveResult Decide(SolveOutcome outcome, IReadOnlyList<Move> moves, long started)
     {
-        var elapsed = Stopwatch.GetElapsedTime(_started);
-        var memory = _seen.Bytes
-            + (long)_frames.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<SearchFrame>()
-            + (long)_moves.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<SearchMove>()
-            + (long)_autos.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<Move>();
-        var stats = new SearchStats(_seen.Count, _expanded, _generated, _maxDepth, elapsed, memory);
-        return new SolveResult(outcome, moves, stats, reason);
+        _decided = Result(outcome, moves, StopReason.None, started);
+        return _decided;
+    }
+
+    private SolveResult Pause(StopReason reason, long started) => Result(SolveOutcome.Unknown, [], reason, started);
+
+    /// <summary>The figures so far.</summary>
+    public SearchStats Figures() =>
+        new(_seen.Count, _expanded, _generated, _maxDepth, TimeSpan.FromSeconds(_elapsedTicks / (double)Stopwatch.Frequency), MemoryBytes);
+
+    private SolveResult Result(SolveOutcome outcome, IReadOnlyList<Move> moves, StopReason reason, long started)
+    {
+        _elapsedTicks += Stopwatch.GetTimestamp() - started;
+        return new SolveResult(outcome, moves, Figures(), reason);
     }
 }

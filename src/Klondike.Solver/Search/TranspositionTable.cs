@@ -9,13 +9,12 @@ internal sealed class TranspositionTable
     private const int InitialBits = 14;
     private ulong[] _slots = new ulong[1 << InitialBits];
     private int _mask = (1 << InitialBits) - 1;
-    private readonly long _maxCount;
-
-    public TranspositionTable(long maxCount) => _maxCount = Math.Max(1, maxCount);
-
     public long Count { get; private set; }
 
-    public bool IsFull => Count >= _maxCount;
+    /// <summary>How many hashes the search may store before it has to stop (and may go on later).</summary>
+    public long Limit { get; set; } = long.MaxValue;
+
+    public bool IsFull => Count >= Limit;
 
     public long Bytes => _slots.LongLength * sizeof(ulong);
 
