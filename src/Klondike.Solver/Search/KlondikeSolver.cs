@@ -9,7 +9,7 @@ namespace Klondike.Solver;
 public static class KlondikeSolver
 {
     private const long FirstRoundStates = 20_000;
-    private static readonly ulong[] ShuffleSeeds = [0x9E3779B97F4A7C15UL, 0xBF58476D1CE4E5B9UL];
+    private static readonly ulong[] ShuffleSeeds = [0x9E3779B97F4A7C15UL, 0xBF58476D1CE4E5B9UL, 0x94D049BB133111EBUL, 0xD6E8FEB86659FD93UL];
 
     public static SolveResult Solve(int[] deck, SolveOptions options, CancellationToken cancellation = default) =>
         Solve(Position.Deal(deck), options, cancellation);
@@ -72,7 +72,7 @@ public static class KlondikeSolver
             foreach (var seed in ShuffleSeeds)
             {
                 var shuffled = new SearchRun(options with { OrderSeed = seed * (ulong)(round + 1) }, cancellation);
-                result = shuffled.Start(start) ?? shuffled.Resume(tally.Allow(shuffled, budget / 4), deadline);
+                result = shuffled.Start(start) ?? shuffled.Resume(tally.Allow(shuffled, budget / 8), deadline);
                 tally.Retire(shuffled);
                 if (result.IsDecided || result.StopReason is StopReason.TimeLimit or StopReason.Cancelled)
                     return tally.Report(result);
