@@ -5,6 +5,8 @@ public sealed partial class MainController
     /// <summary>Mirrors the table once; two calls restore it exactly.</summary>
     public void SetLeftHandMode()
     {
+        // A card still on its way would land where the old layout put it: bring every motion to its end first.
+        foreach (var c in Cards) c?.CompleteAllTweens();
         for (var i = 0; i < 3; i++)
         {
             var a = Columns[i].Transform;

@@ -153,4 +153,32 @@ public class LayoutTests
         left.Play("DD");
         left.AssertAtRest();
     }
+
+    // The option can change while cards are still on their way: they must end where the mirrored table puts them.
+    [Theory]
+    [InlineData("d")]          // a draw in flight, the fan sliding along
+    [InlineData("DDd")]
+    [InlineData("DP")]         // AH flying up
+    public void MirroringWhileCardsMoveSendsThemToTheirMirroredPlaces(string script)
+    {
+        var s = new StockTable(TableFixture.Deal(Deal));
+        s.T.Tap(s.T.Card("AS"));
+        s.Play("DDDD");
+        foreach (var step in script)
+        {
+            if (step == 'd') s.T.Host.Tap(s.Stock.Deck.Transform.Position);
+            else s.Play(step.ToString());
+        }
+        if (script.EndsWith('P')) s.T.Host.Tap(s.T.TouchPoint(s.Stock.GetCurrentCard()!));
+        Assert.True(s.T.AnyCardAnimating());
+        Mirror(s.T, true);
+        s.T.Settle();
+        s.AssertAtRest();
+        foreach (var c in s.T.Main.Cards)
+        {
+            Assert.Equal(c.RestingPosition, c.Transform.Position);
+            if (c.CurrentFoundation is { } f) Assert.Equal(f.Transform.Position, c.Transform.Position);
+            if (c.CurrentColumn is { } col && col.Cards[0] == c) Assert.Equal(col.Transform.Position, c.Transform.Position);
+        }
+    }
 }
