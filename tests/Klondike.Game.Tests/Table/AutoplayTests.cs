@@ -101,13 +101,16 @@ public class AutoplayTests
     }
 
     // In Normal draw one the stock may still hold cards; draw three and Vegas need every stock card played first.
+    // Cards drawn to the waste go up from there, the ones still in the stock straight from the pile.
     [Theory]
-    [InlineData(GameType.Draw_1, GameScoreType.Normal, true)]
-    [InlineData(GameType.Draw_3, GameScoreType.Normal, false)]
-    [InlineData(GameType.Draw_1, GameScoreType.Vegas, false)]
-    public void WithoutQuickPlayTheButtonIsOfferedOnceEveryCardIsOpen(GameType type, GameScoreType scoring, bool offered)
+    [InlineData(GameType.Draw_1, GameScoreType.Normal, 0, true)]
+    [InlineData(GameType.Draw_1, GameScoreType.Normal, 5, true)]
+    [InlineData(GameType.Draw_3, GameScoreType.Normal, 0, false)]
+    [InlineData(GameType.Draw_1, GameScoreType.Vegas, 0, false)]
+    public void WithoutQuickPlayTheButtonIsOfferedOnceEveryCardIsOpen(GameType type, GameScoreType scoring, int draws, bool offered)
     {
         var t = TableFixture.Deal(Layered, type, scoring);
+        new StockTable(t).Play(new string('D', draws));
         foreach (var name in TableauOrder.SkipLast(1))
         {
             Assert.False(t.Main.AutoCompleteButtonEnabled);
@@ -129,5 +132,48 @@ public class AutoplayTests
         AssertValueOrder(arrivals);
         Assert.Equal(moves + 25, t.Main.TotalMovesCount);
         AssertWon(t);
+        Assert.All(t.Main.Cards, c => Assert.False(c.inStock));
+    }
+
+    [Fact]
+    public void QuickPlayTriesTheColumnsInOrderBeforeTheWasteTop()
+    {
+        var t = TableFixture.Deal(Decks.Make([["AS"], null, null, null, null, null, ["_", "_", "_", "_", "_", "_", "AC"]], stock: ["AH"]), quickPlay: true);
+        var s = new StockTable(t);
+        s.Play("D");                         // AH on the waste
+        var arrivals = new List<Arrival>();
+        t.Host.Tap(t.TouchPoint(t.Card("AS")));
+        arrivals.Add(new Arrival(t.Card("AS"), t.Host.Now));
+        var seen = new HashSet<Card> { t.Card("AS") };
+        t.Host.RunUntil(() =>
+        {
+            foreach (var c in t.Main.Cards)
+                if (c.inFoundation && seen.Add(c)) arrivals.Add(new Arrival(c, t.Host.Now));
+            return false;
+        }, 1.5f);
+        Assert.Equal("AS AC AH", TableFixture.Names(arrivals.Select(a => a.Card)));
+        Assert.InRange(arrivals[1].Time - arrivals[0].Time, 0.45f - 1e-3f, 0.45f + Frame + 1e-3f);
+        Assert.InRange(arrivals[2].Time - arrivals[1].Time, 0.35f - 1e-3f, 0.35f + Frame + 1e-3f);
+        t.Settle();
+        Assert.Equal(-1, t.Stock.CurrentStockIndex);
+        s.AssertAtRest();
+    }
+
+    [Fact]
+    public void TouchesAreIgnoredDuringAutoCompleteAndAfterTheWin()
+    {
+        var t = TableFixture.Deal(Layered, quickPlay: true);
+        t.Host.Tap(t.TouchPoint(t.Card("AS")));
+        Assert.True(t.Host.RunUntil(() => t.Main.IsAutoCompleteActive, 20f));
+        t.Host.Tap(t.Stock.Deck.Transform.Position);
+        Assert.Equal(-1, t.Stock.CurrentStockIndex);
+        Assert.True(t.Host.RunUntil(() => t.Main.IsGameFinished, 20f));
+        t.Settle();
+        var top = t.Foundation(0).GetCard(0, true)!;
+        t.Drag(top, t.Column(0).Transform.Position);
+        t.Host.Tap(t.Stock.Deck.Transform.Position);
+        Assert.Same(t.Foundation(0), top.CurrentFoundation);
+        Assert.Equal(13, t.Foundation(0).GetCardCount());
+        Assert.Null(t.Main.CurrentCard);
     }
 }

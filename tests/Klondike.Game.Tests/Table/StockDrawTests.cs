@@ -89,4 +89,27 @@ public class StockDrawTests
         Assert.Equal(firstDraw, s.Fan());
         s.AssertAtRest();
     }
+
+    [Fact]
+    public void TheStockIgnoresTapsDuringTheDealIntroAndUnderAPopUp()
+    {
+        var t = TableFixture.Deal(Deal);
+        // A new deal in the same run: its intro shows the tableau card by card.
+        t.Record.isGameContinue = false;
+        SessionDataContainer.Inst!.RestartGame = true;
+        t.Host.LoadScene(Klondike.Game.Scenes.GameScene.Name);
+        t.Host.Step();
+        Assert.True(t.Main.IsIntroActive);
+        t.Host.Tap(t.Stock.Deck.Transform.Position);
+        Assert.Equal(-1, t.Stock.CurrentStockIndex);
+        t.Settle();
+
+        t.Main.CanvasCont.PopupOpened();
+        t.TapStock();
+        Assert.Equal(-1, t.Stock.CurrentStockIndex);
+        t.Main.CanvasCont.PopupClosed();
+        t.TapStock();
+        Assert.Equal(0, t.Stock.CurrentStockIndex);
+        Assert.Equal(1, t.Main.TotalMovesCount);
+    }
 }
