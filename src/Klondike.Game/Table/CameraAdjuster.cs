@@ -20,6 +20,9 @@ public sealed class CameraAdjuster : Component
     private float _backgroundBaseY;
     private Action? _onResize;
 
+    /// <summary>The background scale of the present fit: a catalogue background chosen later takes it.</summary>
+    public float BackgroundScale { get; private set; } = ReferenceBackgroundScale;
+
     /// <summary>Raised after every fit, so layouts that depend on the view can follow.</summary>
     public event Action? Fitted;
 
@@ -58,9 +61,10 @@ public sealed class CameraAdjuster : Component
         var s = CameraSizeFor(aspect);
         GameCamera.OrthographicSize = s;
         GameCamera.Transform.Position = new Vector3(0, _cameraBaseY + ReferenceCameraSize - s, -10);
+        BackgroundScale = BackgroundScaleFor(aspect, s);
         if (Background != null)
         {
-            var k = BackgroundScaleFor(aspect, s);
+            var k = BackgroundScale;
             Background.Transform.LocalScale = new Vector3(k, k, 1);
             var p = Background.Transform.Position;
             Background.Transform.Position = new Vector3(p.X, _backgroundBaseY + ReferenceCameraSize - s, p.Z);

@@ -31,7 +31,8 @@ public sealed class ThemeController : Component
     public void ChangeBackground(int backgroundId)
     {
         BackgroundRenderer.Sprite = Pack.GetBackground(backgroundId);
-        var s = _backgroundInitialScale;
+        // The window may have been resized since the start: the camera fit knows the scale for the view now.
+        var s = References.Inst?.CameraAdjuster is { } fit ? fit.BackgroundScale : _backgroundInitialScale;
         BackgroundRenderer.Transform.LocalScale = new Vector3(s, s, 1);
         TableLogo?.SetActive(backgroundId == 0);
     }

@@ -35,6 +35,12 @@ public class LayoutTests
         t.Host.Resize(1080, 2340);
         t.Host.Step();
         AssertFit(t, 11.5f, 1.075f);
+
+        // A background chosen after a resize takes the scale of the present fit, not of the first one.
+        t.Host.Resize(1536, 2048);
+        t.Host.Step();
+        GameObject.Find("GameController")!.GetComponent<Klondike.Game.Themes.ThemeController>()!.ChangeBackground(1);
+        AssertFit(t, 9f, 1.262f);
     }
 
     private static void AssertFit(TableFixture t, float size, float backgroundScale)
