@@ -67,13 +67,9 @@ public sealed partial class GameHud : Component
     }
 
     /// <summary>Vegas scores are money: "$15", "-$52".</summary>
-    private static string ScoreText(int score)
-    {
-        var vegas = MainController.Instance is { CurrentScoreType: not GameScoreType.Normal };
-        if (!vegas) return score.ToString(CultureInfo.InvariantCulture);
-        var amount = Math.Abs(score).ToString(CultureInfo.InvariantCulture);
-        return score < 0 ? "-$" + amount : "$" + amount;
-    }
+    private static string ScoreText(int score) => MainController.Instance is { CurrentScoreType: not GameScoreType.Normal }
+        ? NewGameMenu.Money(score)
+        : score.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A button that has just appeared swells twice to catch the eye, then rests (no endless motion on an idle table).</summary>
     private static void Beckon(Button button)

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Klondike.Game.Save;
+using Klondike.Game.Settings;
+using Klondike.Game.Table;
+
+namespace Klondike.Game.UI;
+
+public sealed partial class NewGameMenu
+{
+    private void ShowRecord()
+    {
+        var record = Record;
+        DrawOptions[(int)(record?.SettingsGameType ?? GameType.Draw_1) % DrawOptions.Length].Toggle.SetIsOnWithoutNotify(true);
+        ScoreOptions[(int)(record?.GameScoreType ?? GameScoreType.Normal) % ScoreOptions.Length].Toggle.SetIsOnWithoutNotify(true);
+        var main = MainController.Instance;
+        Subtitle.Text = main is { IsGameFinished: false, TotalMovesCount: > 0 }
+            ? "Dealing gives up the game in progress."
+            : "Choose how the next deal is played.";
+        ScoreOptions[(int)GameScoreType.VegasCumulative].Detail.Text = $"Vegas, balance kept between deals: {Money(CarriedBalance(record, main))}";
+        ShowChoices();
+    }
+
+    // What the cumulative balance stands at: a cumulative game in progress carries its running total.
+    private static int CarriedBalance(PlayerSaveData? record, MainController? main)
+    {
+        if (record == null) return 0;
+        var cumulativeInProgress = record.isGameContinue && main is { IsGameFinished: false, CurrentScoreType: GameScoreType.VegasCumulative };
+        return cumulativeInProgress ? record.CurrentGameScore : record.CurrentCumulativeVegasScore;
+    }
+
+    /// <summary>An amount of Vegas money: "$15", "-$52".</summary>
+    internal static string Money(int amount)
+    {
+        var digits = Math.Abs(amount).ToString(CultureInfo.InvariantCulture);
+        return amount < 0 ? "-$" + digits : "$" + digits;
+    }
+
+    private void ShowChoices()
+    {
+        foreach (var option in DrawOptions) option.ShowState();
+        foreach (var option in ScoreOptions) option.ShowState();
+    }
+
+    private void OnChoice(bool on)
+    {
+        if (on && _counted) SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Tab_Selected);
+        ShowChoices();
+    }
+
+    private static int Chosen(NewGameMenuOption[] options)
+    {
+        for (var i = 0; i < options.Length; i++)
+            if (options[i].Toggle.IsOn) return i;
+        return 0;
+    }
+}
