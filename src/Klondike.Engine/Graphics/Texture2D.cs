@@ -7,7 +7,7 @@ namespace Klondike.Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private readonly Color32[] _pixels;
+    private Color32[]? _pixels;
 
     public Texture2D(int width, int height)
     {
@@ -21,28 +21,46 @@ public sealed class Texture2D : Texture
     public Texture2D(int width, int height, Color32[] pixels) : this(width, height)
     {
         if (pixels.Length != width * height) throw new ArgumentException("pixel count does not match the size", nameof(pixels));
-        pixels.CopyTo(_pixels, 0);
+        pixels.CopyTo(Data, 0);
     }
 
     public override int Width { get; }
     public override int Height { get; }
 
+    /// <summary>
+    /// Lets a backend with a GPU drop the CPU pixels once the texture is uploaded, for large art that
+    /// is only ever drawn. Off by default: pixel reads, PNG encoding and the headless renderer need them.
+    /// </summary>
+    public bool ReleasePixelsAfterUpload { get; set; }
+
+    /// <summary>Whether the CPU pixels are still here (false once released after upload).</summary>
+    public bool HasPixels => _pixels != null;
+
+    /// <summary>Drops the CPU pixels when <see cref="ReleasePixelsAfterUpload"/> allows it (a backend calls this after uploading); reading or writing them afterwards throws.</summary>
+    public void ReleasePixels()
+    {
+        if (ReleasePixelsAfterUpload) _pixels = null;
+    }
+
+    private Color32[] Data => _pixels ?? throw new InvalidOperationException($"the pixels of texture '{Name}' were released after upload");
+
     /// <summary>Grows by one at every <see cref="Apply"/>, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
     /// <summary>The pixels, bottom row first, for bulk reads and writes; call <see cref="Apply"/> after writing.</summary>
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => Data;
 
-    public Color32 GetPixel(int x, int y) => _pixels[y * Width + x];
+    public Color32 GetPixel(int x, int y) => Data[y * Width + x];
 
-    public void SetPixel(int x, int y, Color32 c) => _pixels[y * Width + x] = c;
+    public void SetPixel(int x, int y, Color32 c) => Data[y * Width + x] = c;
 
-    public Color32[] GetPixels() => (Color32[])_pixels.Clone();
+    public Color32[] GetPixels() => (Color32[])Data.Clone();
 
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
-        if (pixels.Length != _pixels.Length) throw new ArgumentException("pixel count does not match the size", nameof(pixels));
-        pixels.CopyTo(_pixels);
+        var data = Data;
+        if (pixels.Length != data.Length) throw new ArgumentException("pixel count does not match the size", nameof(pixels));
+        pixels.CopyTo(data);
     }
 
     public void Apply() => Version++;
