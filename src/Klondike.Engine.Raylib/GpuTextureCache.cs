@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineTexture2D = Klondike.Engine.Texture2D;
 
@@ -9,28 +10,37 @@ namespace Klondike.Engine.Raylib;
 /// a while. Smooth textures get mipmaps and trilinear filtering the first time they are drawn
 /// smaller than their texels, so a card drawn at a fraction of its painted size stays crisp instead
 /// of shimmering; textures only ever drawn at full size (glyph pages) never pay for a mip chain.
+/// A texture that allows it (<see cref="EngineTexture2D.ReleasePixelsAfterUpload"/>) gives up its CPU
+/// pixels once uploaded; its GPU copy is then the only one, so it is kept until the texture itself is
+/// gone, however long it goes undrawn.
 /// </summary>
-internal sealed class GpuTextureCache : IDisposable
+internal sealed partial class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly UnusedTracker<EngineTexture2D> _usage = new();
-    /// <summary>Texels premultiplied and sent per band (64 KiB of them).</summary>
-    private const int BandTexels = 16 * 1024;
 
-    private Color32[] _scratch = [];
+    /// <summary>Undrawn textures whose pixels went: held weakly, freed on the GPU when the texture is collected.</summary>
+    private readonly ConditionalWeakTable<EngineTexture2D, Entry> _dormant = new();
+    private readonly List<(WeakReference<EngineTexture2D> Texture, Entry Entry)> _dormantList = [];
 
-    public int Count => _entries.Count;
+    public int Count => _entries.Count + _dormantList.Count;
+
+    /// <summary>Bytes of CPU pixels released after upload so far: garbage for the next collection.</summary>
+    public long ReleasedBytes { get; private set; }
 
     /// <summary>What the cached textures hold: their CPU pixels and their GPU copies (mip chains included).</summary>
     public TextureMemory Measure()
     {
         var usage = new TextureMemory();
-        foreach (var (texture, entry) in _entries)
+        void Add(EngineTexture2D texture, Entry entry)
         {
             long texels = (long)texture.Width * texture.Height;
-            var gpu = texels * 4 * (entry.Mipmapped ? 4 : 3) / 3;
-            usage.Add(texture.Name, texels * 4, gpu);
+            var bytesPerTexel = entry.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+            usage.Add(texture.Name, texture.HasPixels ? texels * 4 : 0, texels * bytesPerTexel * (entry.Mipmapped ? 4 : 3) / 3);
         }
+        foreach (var (texture, entry) in _entries) Add(texture, entry);
+        foreach (var (weak, entry) in _dormantList)
+            if (weak.TryGetTarget(out var texture)) Add(texture, entry);
         return usage;
     }
 
@@ -39,25 +49,26 @@ internal sealed class GpuTextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Id = Upload(texture, 0, sameSize: false), Version = texture.Version, Smooth = texture.Smooth };
+            if (_dormant.TryGetValue(texture, out var dormant)) entry = Wake(texture, dormant);
+            else
+            {
+                entry = new Entry { Version = texture.Version, Smooth = texture.Smooth };
+                Upload(texture, entry);
+                Release(texture);
+            }
             _entries.Add(texture, entry);
         }
-        else if (entry.Version != texture.Version || entry.Smooth != texture.Smooth)
+        if (entry.Version != texture.Version) Reupload(texture, entry);
+        if (entry.Smooth != texture.Smooth)
         {
-            // New pixels in an unchanged texture keep the GPU texture and its filtering; only
-            // its mip chain has to be made again.
-            var keep = entry.Smooth == texture.Smooth;
-            entry.Id = Upload(texture, entry.Id, sameSize: keep);
-            entry.Version = texture.Version;
             entry.Smooth = texture.Smooth;
-            if (keep && entry.Mipmapped) GenerateMipmaps(entry.Id, texture);
-            else entry.Mipmapped = entry.Minified = false;
+            SetFilter(entry.Id, texture.Smooth, entry.Mipmapped && Math.Max(texture.Width, texture.Height) > 1);
         }
         entry.Minified |= minified;
         if (entry.Minified && texture.Smooth && !entry.Mipmapped)
         {
             entry.Mipmapped = true;
-            GenerateMipmaps(entry.Id, texture);
+            GenerateMipmaps(entry, texture);
         }
         _usage.Touch(texture);
         return entry.Id;
@@ -66,78 +77,80 @@ internal sealed class GpuTextureCache : IDisposable
     /// <summary>Ends a presented frame; frees what has long gone undrawn.</summary>
     public void EndFrame()
     {
-        foreach (var texture in _usage.EndFrame())
+        var stale = _usage.EndFrame();
+        foreach (var texture in stale)
         {
-            Rlgl.UnloadTexture(_entries[texture].Id);
+            var entry = _entries[texture];
             _entries.Remove(texture);
+            if (texture.HasPixels) Rlgl.UnloadTexture(entry.Id);
+            else
+            {
+                // Nothing to upload it from again: it waits, held weakly, for the next draw or for its end.
+                _dormant.Add(texture, entry);
+                _dormantList.Add((new WeakReference<EngineTexture2D>(texture), entry));
+            }
         }
+        // The tracker answers once a second; collected textures are looked for at the same pace.
+        if (stale.Count > 0 || _usage.CheckedThisFrame) FreeCollected();
     }
 
     public void Dispose()
     {
         foreach (var entry in _entries.Values) Rlgl.UnloadTexture(entry.Id);
+        foreach (var (_, entry) in _dormantList) Rlgl.UnloadTexture(entry.Id);
         _entries.Clear();
+        _dormantList.Clear();
     }
 
-    private unsafe uint Upload(EngineTexture2D texture, uint existing, bool sameSize)
+    private Entry Wake(EngineTexture2D texture, Entry entry)
     {
-        int width = texture.Width, height = texture.Height;
-        var id = existing;
-        if (id != 0 && !sameSize)
-        {
-            Rlgl.UnloadTexture(id);
-            id = 0;
-        }
-        if (id == 0)
-        {
-            id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            if (id == 0) throw new InvalidOperationException($"the GPU refused texture '{texture.Name}' ({width}x{height})");
-            Rlgl.TextureParameters(id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
-            Rlgl.TextureParameters(id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
-            var filter = texture.Smooth ? GlConstants.Linear : GlConstants.Nearest;
-            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, filter);
-            Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, filter);
-        }
-        // Rows go up bottom first, so the engine's v-up texture coordinates need no flipping.
-        // Colour goes up premultiplied, so filtering and mipmaps never bleed the colour of invisible
-        // texels into the edges (as in the engine's own software renderer). It goes in bands
-        // through one small buffer: a large background or a glyph page that grows leaves no garbage.
-        var rowsPerBand = Math.Max(1, BandTexels / width);
-        if (_scratch.Length < rowsPerBand * width) _scratch = new Color32[rowsPerBand * width];
-        var source = texture.Pixels;
-        for (var y = 0; y < height; y += rowsPerBand)
-        {
-            var rows = Math.Min(rowsPerBand, height - y);
-            var band = _scratch.AsSpan(0, rows * width);
-            Premultiply(source.Slice(y * width, rows * width), band);
-            fixed (Color32* pixels = band)
-                Rlgl.UpdateTexture(id, 0, y, width, rows, PixelFormat.UncompressedR8G8B8A8, pixels);
-        }
-        return id;
+        _dormant.Remove(texture);
+        _dormantList.RemoveAll(d => ReferenceEquals(d.Entry, entry));
+        return entry;
     }
 
-    private static unsafe void GenerateMipmaps(uint id, EngineTexture2D texture)
+    private void FreeCollected()
     {
-        var mipmaps = 1;
-        Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
-        if (mipmaps > 1) Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
+        for (var i = _dormantList.Count - 1; i >= 0; i--)
+        {
+            if (_dormantList[i].Texture.TryGetTarget(out _)) continue;
+            Rlgl.UnloadTexture(_dormantList[i].Entry.Id);
+            _dormantList.RemoveAt(i);
+        }
     }
 
-    private static void Premultiply(ReadOnlySpan<Color32> source, Span<Color32> result)
+    private void Reupload(EngineTexture2D texture, Entry entry)
     {
-        for (var i = 0; i < source.Length; i++)
+        entry.Version = texture.Version;
+        if (!texture.HasPixels)
         {
-            var c = source[i];
-            result[i] = c.A == 255 ? c : new Color32((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+            // Apply() on a texture whose pixels are gone: nothing new can have been written.
+            if (!entry.WarnedReleased) EngineLog.Warning($"texture '{texture.Name}' changed after its pixels were released; its GPU copy stays as it was");
+            entry.WarnedReleased = true;
+            return;
         }
+        // New pixels keep the GPU texture and its filtering; only its mip chain is made again.
+        var mipmapped = entry.Mipmapped;
+        Upload(texture, entry);
+        if (mipmapped && entry.Mipmapped) GenerateMipmaps(entry, texture);
+        Release(texture);
+    }
+
+    private void Release(EngineTexture2D texture)
+    {
+        if (!texture.ReleasePixelsAfterUpload) return;
+        texture.ReleasePixels();
+        ReleasedBytes += (long)texture.Width * texture.Height * 4;
     }
 
     private sealed class Entry
     {
         public uint Id;
+        public PixelFormat Format;
         public int Version;
         public bool Smooth;
         public bool Mipmapped;
         public bool Minified;
+        public bool WarnedReleased;
     }
 }

@@ -20,6 +20,21 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>Gives the native heap's free pages back to the system; false where that cannot be done.</summary>
+    public static bool Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            malloc_trim(0);
+            return true;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     private struct MallInfo2
     {
@@ -28,4 +43,7 @@ public static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial MallInfo2 mallinfo2();
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }

@@ -26,6 +26,9 @@ internal sealed class QuadRenderer : IDisposable
 
     public TextureMemory MeasureTextures() => _textures.Measure();
 
+    /// <summary>Bytes of CPU pixels textures gave up after upload so far.</summary>
+    public long ReleasedPixelBytes => _textures.ReleasedBytes;
+
     /// <summary>Draws the list; with <paramref name="damage"/>, window pixels outside it are left as they are.</summary>
     public void Draw(DrawList list, int windowWidth, int windowHeight, RectF? damage = null)
     {

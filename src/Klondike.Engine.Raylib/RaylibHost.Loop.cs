@@ -1,4 +1,3 @@
-using System.Runtime;
 using RL = Raylib_cs.Raylib;
 
 namespace Klondike.Engine.Raylib;
@@ -42,6 +41,7 @@ public sealed partial class RaylibHost
             var untilWork = SecondsUntilWork();
             if (!_wantFrame && untilWork > 0)
             {
+                if (TrimIfSettled(untilWork)) continue;
                 var woke = _waiter.Wait(untilWork);
                 Poll();
                 if (PumpInput()) _wantFrame = true;
@@ -82,14 +82,12 @@ public sealed partial class RaylibHost
         _audio.Update();
         Frame(dt);
         if (!_presentedThisFrame) Poll();
-        // Sound starts after the first picture so that opening the device never delays the window;
-        // then start-up's garbage (painting buffers, upload copies) goes back before the game settles.
+        // Sound starts after the first picture so that opening the device never delays the window.
+        // Start-up's garbage goes back once the loop first idles (TrimIfSettled).
         if (!_audioStarted && FirstPresentSeconds != null)
         {
             _audioStarted = true;
             _audio.Open();
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

@@ -12,6 +12,9 @@ internal sealed class UnusedTracker<TKey> where TKey : class
 
     public void Touch(TKey key) => _lastUsed[key] = _frame;
 
+    /// <summary>Whether the last <see cref="EndFrame"/> was one that looks for stale keys.</summary>
+    public bool CheckedThisFrame => _frame % 60 == 0;
+
     /// <summary>Ends a presented frame; returns the keys to free now (checked once a second at 60 fps).</summary>
     public IReadOnlyList<TKey> EndFrame()
     {

@@ -68,7 +68,8 @@ internal static class CardPainter
 
     private static Texture2D Paint(int width, int height, string name, Func<float, float, (Color32 Color, float Alpha)> shade)
     {
-        var texture = new Texture2D(width, height) { Name = name };
+        // Only ever drawn: once on the GPU, the CPU copy can go.
+        var texture = new Texture2D(width, height) { Name = name, ReleasePixelsAfterUpload = true };
         var data = new Color32[width * height];
         Parallel.For(0, height, y =>
         {

@@ -201,7 +201,7 @@ internal static class UiShowcase
     /// <summary>A white box with round corners, anti-aliased, for sliced drawing.</summary>
     private static Texture2D RoundedBox(int size, float radius)
     {
-        var t = new Texture2D(size, size) { Name = "rounded" };
+        var t = new Texture2D(size, size) { Name = "rounded", ReleasePixelsAfterUpload = true };
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
@@ -217,7 +217,7 @@ internal static class UiShowcase
     /// <summary>A white five-pointed star, 4× supersampled.</summary>
     private static Texture2D Star(int size)
     {
-        var t = new Texture2D(size, size) { Name = "star" };
+        var t = new Texture2D(size, size) { Name = "star", ReleasePixelsAfterUpload = true };
         Span<Vector2> points = stackalloc Vector2[10];
         for (var i = 0; i < 10; i++)
         {

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using EngineTexture2D = Klondike.Engine.Texture2D;
+
+namespace Klondike.Engine.Raylib;
+
+internal sealed partial class GpuTextureCache
+{
+    /// <summary>Texels premultiplied and sent per band (64 KiB of them).</summary>
+    private const int BandTexels = 16 * 1024;
+
+    private Color32[] _scratch = [];
+
+    /// <summary>
+    /// Sends the texture's pixels into the entry's GPU texture, making one first when there is none
+    /// or when the pixels need the other format: textures whose every texel is grey (glyph pages,
+    /// white shapes that are tinted when drawn) go up as grey and alpha, half the size on the GPU.
+    /// </summary>
+    private unsafe void Upload(EngineTexture2D texture, Entry entry)
+    {
+        int width = texture.Width, height = texture.Height;
+        var source = texture.Pixels;
+        var format = IsGrey(source) ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        if (entry.Id != 0 && entry.Format != format)
+        {
+            Rlgl.UnloadTexture(entry.Id);
+            entry.Id = 0;
+            entry.Mipmapped = false;
+        }
+        if (entry.Id == 0)
+        {
+            entry.Id = Rlgl.LoadTexture(null, width, height, format, 1);
+            if (entry.Id == 0) throw new InvalidOperationException($"the GPU refused texture '{texture.Name}' ({width}x{height})");
+            entry.Format = format;
+            Rlgl.TextureParameters(entry.Id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
+            Rlgl.TextureParameters(entry.Id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+            SetFilter(entry.Id, texture.Smooth, mipmapped: false);
+        }
+        // Rows go up bottom first, so the engine's v-up texture coordinates need no flipping.
+        // Colour goes up premultiplied, so filtering and mipmaps never bleed the colour of invisible
+        // texels into the edges (as in the engine's own software renderer). It goes in bands
+        // through one small buffer: a large background or a glyph page that grows leaves no garbage.
+        var rowsPerBand = Math.Max(1, BandTexels / width);
+        if (_scratch.Length < rowsPerBand * width) _scratch = new Color32[rowsPerBand * width];
+        for (var y = 0; y < height; y += rowsPerBand)
+        {
+            var rows = Math.Min(rowsPerBand, height - y);
+            var band = _scratch.AsSpan(0, rows * width);
+            Premultiply(source.Slice(y * width, rows * width), band);
+            // Grey and alpha pairs packed into the front half of the band.
+            if (format == PixelFormat.UncompressedGrayAlpha) PackGreyAlpha(band);
+            fixed (Color32* pixels = band)
+                Rlgl.UpdateTexture(entry.Id, 0, y, width, rows, format, pixels);
+        }
+    }
+
+    /// <summary>Whether every visible texel is grey (red, green and blue equal).</summary>
+    private static bool IsGrey(ReadOnlySpan<Color32> pixels)
+    {
+        foreach (var c in pixels)
+            if (c.A != 0 && (c.R != c.G || c.G != c.B)) return false;
+        return true;
+    }
+
+    private static void PackGreyAlpha(Span<Color32> band)
+    {
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(band);
+        for (var i = 0; i < band.Length; i++)
+        {
+            var c = band[i];
+            bytes[2 * i] = c.R;
+            bytes[2 * i + 1] = c.A;
+        }
+    }
+
+    private static void SetFilter(uint id, bool smooth, bool mipmapped)
+    {
+        Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, !smooth ? GlConstants.Nearest : mipmapped ? GlConstants.LinearMipmapLinear : GlConstants.Linear);
+        Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, smooth ? GlConstants.Linear : GlConstants.Nearest);
+    }
+
+    private static unsafe void GenerateMipmaps(Entry entry, EngineTexture2D texture)
+    {
+        var mipmaps = 1;
+        Rlgl.GenTextureMipmaps(entry.Id, texture.Width, texture.Height, entry.Format, &mipmaps);
+        if (mipmaps > 1) Rlgl.TextureParameters(entry.Id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
+    }
+
+    private static void Premultiply(ReadOnlySpan<Color32> source, Span<Color32> result)
+    {
+        for (var i = 0; i < source.Length; i++)
+        {
+            var c = source[i];
+            result[i] = c.A == 255 ? c : new Color32((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+        }
+    }
+}
