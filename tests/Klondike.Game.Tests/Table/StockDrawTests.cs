@@ -112,4 +112,24 @@ public class StockDrawTests
         Assert.Equal(0, t.Stock.CurrentStockIndex);
         Assert.Equal(1, t.Main.TotalMovesCount);
     }
+
+    // The waste top (2H) dragged onto column 0's 3S lands there and the fan slides back; dropped over
+    // the empty table it flies back to the top of the fan with its draw order and collider.
+    [Theory]
+    [InlineData(true, "1 2 3")]
+    [InlineData(false, "2 3 4")]
+    public void AWasteCardDraggedAwayLandsOrComesBackToTheFan(bool ontoColumn, string fan)
+    {
+        var s = new StockTable(TableFixture.Deal(Deal));
+        s.Play("DDDDD");
+        var card = s.Stock.GetCurrentCard()!;
+        Assert.Equal("2H", Decks.Name(card));
+        var target = ontoColumn ? s.T.Column(0).GetLastCard()!.RestingPosition : new System.Numerics.Vector3(0, -5, 0);
+        s.T.Drag(card, target);
+        Assert.Equal(ontoColumn, s.T.Column(0).GetLastCard() == card);
+        Assert.Equal(!ontoColumn, card.inStock);
+        Assert.Equal(fan, s.Fan());
+        s.AssertAtRest();
+        Assert.Equal(ontoColumn ? 6 : 5, s.T.Main.TotalMovesCount);
+    }
 }
