@@ -10,6 +10,7 @@ public static class Scenarios
         new UiCanvasScenario(changeLayout: false),
         new UiCanvasScenario(changeLayout: true),
         new TableQuickPlayScenario(),
+        new TableAutoCompleteScenario(),
         new TableIntroScenario(),
     ];
 
