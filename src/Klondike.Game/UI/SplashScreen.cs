@@ -20,14 +20,17 @@ public sealed class SplashScreen : Component
     private Task? _warmUp;
     private bool _loading;
 
+    /// <summary>The art and sounds being made on worker threads (tests wait on it in real time).</summary>
+    public Task? WarmUp => _warmUp;
+
     protected override void Start()
     {
         var record = DataManager.Inst?.PlayerData;
-        _warmUp = WarmUp(record);
+        _warmUp = StartWarmUp(record);
         Invoke(nameof(OnSplashAnimationEnded), LogoSeconds);
     }
 
-    private static Task WarmUp(PlayerSaveData? record)
+    private static Task StartWarmUp(PlayerSaveData? record)
     {
         var design = record?.DeckDesignIndex ?? 0;
         var back = record?.DeckBgIndex ?? 0;

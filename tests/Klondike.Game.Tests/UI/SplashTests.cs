@@ -21,27 +21,16 @@ public class SplashTests
         var record = DataManager.Inst.PlayerData;
         host.RunFor(0.9f);
         Assert.Equal(SplashScene.Name, SceneManager.ActiveSceneName);
-        Assert.True(RunUntilLoaded(host, () => SceneManager.ActiveSceneName == GameScene.Name));
+        // The art and sounds are made on worker threads, which a busy test run may start late: wait
+        // for them in real time, then the frames that follow must open the table.
+        var warmUp = host.Runtime.AllComponents<SplashScreen>().Single().WarmUp!;
+        Assert.True(SpinWait.SpinUntil(() => warmUp.IsCompleted, TimeSpan.FromMinutes(2)), "the warm-up never finished");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5f));
         // The run-wide record carried over and the table was dealt.
         Assert.Same(record, DataManager.Inst!.PlayerData);
         host.RunFor(1f);
         Assert.NotNull(MainController.Instance);
         Assert.True(record.isGameContinue);
-    }
-
-    /// <summary>
-    /// The art and sounds are made on worker threads, which a busy test run may start late: frames
-    /// alone are not enough, they need real time too (at most a minute).
-    /// </summary>
-    private static bool RunUntilLoaded(HeadlessHost host, Func<bool> loaded)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!loaded() && watch.Elapsed < TimeSpan.FromMinutes(1))
-        {
-            host.Step();
-            if (host.Now > 30f) Thread.Sleep(1);
-        }
-        return loaded();
     }
 
     [Fact]
