@@ -70,6 +70,19 @@ public sealed class SolverTests
     }
 
     [Fact]
+    public void A_card_laid_over_both_its_hosts_still_leaves_with_the_run_beneath_it()
+    {
+        // The win lays JS on QD, over QH and a lower spade, then takes QD and JS away together.
+        var position = new PositionBuilder()
+            .Column(0, "KC JD KH | JS").Column(1, "10D | KD").Column(2, "9D | JH").Column(3, "QH KS QS 10S QD | QC")
+            .Build();
+
+        var result = KlondikeSolver.Solve(position, new SolveOptions());
+
+        Assert.Equal(SolveOutcome.Won, result.Outcome);
+    }
+
+    [Fact]
     public void A_deal_won_only_through_a_foundation_to_column_move()
     {
         var rules = GameRules.DrawOne;

@@ -61,8 +61,9 @@ public sealed class PositionBuilder
             var up = ParseCards(parts[^1], placed);
             if (up.Length == 0 && down.Length > 0)
                 throw new ArgumentException($"Column {column}: its top card must be face up.");
-            if (down.Length + up.Length > Position.ColumnCapacity)
-                throw new ArgumentException($"Column {column}: too many cards.");
+            // A run on top of the face-down cards may grow to a full king-to-ace run.
+            if (down.Length > Position.ColumnCapacity - 13)
+                throw new ArgumentException($"Column {column}: at most {Position.ColumnCapacity - 13} face-down cards.");
             for (var i = 1; i < up.Length; i++)
             {
                 if (!Cards.FitsOn(up[i], up[i - 1]))

@@ -127,7 +127,7 @@ internal sealed partial class SearchRun
                 return Pause(StopReason.StateLimit, started);
             }
 
-            if (PlacesStuckCard(child, move) || !_seen.Add(child.CanonicalHash(_rules)))
+            if (!_seen.Add(child.CanonicalHash(_rules)))
             {
                 _autoCount = autoStart;
                 continue;
@@ -146,14 +146,6 @@ internal sealed partial class SearchRun
 
         return Decide(SolveOutcome.Lost, [], started);
     }
-
-    /// <summary>Only cards laid on a column can newly become stuck; the cards beneath never change.</summary>
-    private static bool PlacesStuckCard(in Position child, SearchMove move) =>
-        PlacesStuckCard(child, move.First) || (move.HasSecond && PlacesStuckCard(child, move.Second));
-
-    private static bool PlacesStuckCard(in Position child, SearchStep step) =>
-        step.Kind is MoveKind.ColumnToColumn or MoveKind.WasteToColumn or MoveKind.FoundationToColumn
-        && Deadlock.InColumn(child, step.To, child.ColumnLength(step.To) - step.Count);
 
     private void Push(in Position position, SearchMove via, int moveStart, int moveEnd, int autoStart)
     {
