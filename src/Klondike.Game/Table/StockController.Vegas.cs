@@ -31,7 +31,7 @@ public sealed partial class StockController
         var wasClosed = _isRestockClosed;
         _isRestockClosed = true;
         var session = SessionDataContainer.Inst;
-        // Count each closing once: the check runs again after every tap on a closed stock.
+        // Count each closing once: an undo that brings a waste card back runs the check again on a stock already closed.
         if (!wasClosed && session != null) session.VegasAdCheck++;
         OpenPanel?.SetActive(false);
         if (!CanOfferRefresh())

@@ -10,8 +10,8 @@ public class StockVegasTests
 
     private static string Taps(int n) => new string('d', n - 1) + "D";
 
-    private static StockTable Vegas(GameType type, Action<PlayerSaveData>? setUp = null) =>
-        new(TableFixture.Deal(Deal, type, GameScoreType.Vegas, setUp: r =>
+    private static StockTable Vegas(GameType type, Action<PlayerSaveData>? setUp = null, int[]? deck = null) =>
+        new(TableFixture.Deal(deck ?? Deal, type, GameScoreType.Vegas, setUp: r =>
         {
             r.Vibration = true;
             setUp?.Invoke(r);
@@ -117,6 +117,24 @@ public class StockVegasTests
         s.AssertAtRest();
         s.Play(Taps(type == GameType.Draw_1 ? 24 : 8));
         Assert.True(s.Stock.IsRestockClosed);
+        AssertRefused(s);
+    }
+
+    // Taking back a waste card onto a closed stock checks the limit again; that is not a second closing,
+    // so it must not bring the refresh offer nearer.
+    [Fact]
+    public void UndoingAPlayOntoAClosedStockIsNotAnotherClosing()
+    {
+        var s = Vegas(GameType.Draw_1, deck: Decks.Make(stock: [.. Enumerable.Repeat("_", 23), "AD"]));
+        s.Play(Taps(24));
+        Assert.True(s.Stock.IsRestockClosed);
+        s.Play("P");
+        s.T.Main.UndoCont.LoadPreviousMove();
+        s.T.Settle();
+        Assert.Same(s.T.Card("AD"), s.Stock.GetCurrentCard());
+        Assert.True(s.Stock.IsRestockClosed);
+        Assert.Equal(1, SessionDataContainerOf(s).VegasAdCheck);
+        s.AssertAtRest();
         AssertRefused(s);
     }
 
