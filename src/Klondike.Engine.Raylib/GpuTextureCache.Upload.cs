@@ -12,14 +12,14 @@ internal sealed partial class GpuTextureCache
 
     /// <summary>
     /// Sends the texture's pixels into the entry's GPU texture, making one first when there is none
-    /// or when the pixels need the other format: textures whose every texel is grey (glyph pages,
-    /// white shapes that are tinted when drawn) go up as grey and alpha, half the size on the GPU.
+    /// or when the pixels need the other format: large textures whose every texel is grey (glyph
+    /// pages) go up as grey and alpha, half the size on the GPU.
     /// </summary>
     private unsafe void Upload(EngineTexture2D texture, Entry entry)
     {
         int width = texture.Width, height = texture.Height;
         var source = texture.Pixels;
-        var format = IsGrey(source) ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var format = entry.GreyAllowed && IsGrey(source) ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         if (entry.Id != 0 && entry.Format != format)
         {
             Rlgl.UnloadTexture(entry.Id);

@@ -23,6 +23,9 @@ internal sealed partial class GpuTextureCache : IDisposable
     private readonly ConditionalWeakTable<EngineTexture2D, Entry> _dormant = new();
     private readonly List<(WeakReference<EngineTexture2D> Texture, Entry Entry)> _dormantList = [];
 
+    /// <summary>Textures smaller than this stay in full colour on the GPU: little to save.</summary>
+    private const long GreyMinTexels = 256 * 256;
+
     public int Count => _entries.Count + _dormantList.Count;
 
     /// <summary>Bytes of CPU pixels released after upload so far: garbage for the next collection.</summary>
@@ -52,7 +55,15 @@ internal sealed partial class GpuTextureCache : IDisposable
             if (_dormant.TryGetValue(texture, out var dormant)) entry = Wake(texture, dormant);
             else
             {
-                entry = new Entry { Version = texture.Version, Smooth = texture.Smooth };
+                entry = new Entry
+                {
+                    Version = texture.Version,
+                    Smooth = texture.Smooth,
+                    // Grey and alpha only pays on large textures, and only those drawn at their size
+                    // keep clear of mip chains, whose first making in that format costs a software
+                    // GL a shader compile.
+                    GreyAllowed = (long)texture.Width * texture.Height >= GreyMinTexels && !minified,
+                };
                 Upload(texture, entry);
                 Release(texture);
             }
@@ -152,5 +163,6 @@ internal sealed partial class GpuTextureCache : IDisposable
         public bool Mipmapped;
         public bool Minified;
         public bool WarnedReleased;
+        public bool GreyAllowed;
     }
 }

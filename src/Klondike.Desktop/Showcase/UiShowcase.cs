@@ -21,6 +21,9 @@ internal static class UiShowcase
     public const float CanvasHeight = 2340, Top = 1140;
 
     /// <summary>The log lines the play button's sequence writes when it starts and when it has run.</summary>
+    /// <summary>A line like the title's and the rows', laid out while the window opens.</summary>
+    public const string WarmUpText = "Collect <color=#FFD24A><b>+25</b></color> <sprite=0> every day\nDeal #1  <color=#2A8CD9>37%</color>";
+
     public const string SequenceStarted = "showcase: the badge's sequence starts", SequenceFinished = "showcase: the badge's sequence has run";
 
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f);
@@ -28,10 +31,10 @@ internal static class UiShowcase
     private static readonly Color Accent = new(0.16f, 0.55f, 0.85f);
     private static readonly Color Gold = new(1f, 0.82f, 0.29f);
 
-    public static Canvas Build()
+    public static Canvas Build(ShowcaseArt art)
     {
-        var rounded = Sprite.Create(RoundedBox(48, 16), 100f, new Vector4(16), "rounded");
-        var star = Sprite.Create(Star(128), 200f, name: "star");
+        var rounded = Sprite.Create(art.Rounded, 100f, new Vector4(16), "rounded");
+        var star = Sprite.Create(art.Star, 200f, name: "star");
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1080, CanvasHeight);
         canvas.MatchWidthOrHeight = 1;
@@ -196,56 +199,5 @@ internal static class UiShowcase
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
-    }
-
-    /// <summary>A white box with round corners, anti-aliased, for sliced drawing.</summary>
-    private static Texture2D RoundedBox(int size, float radius)
-    {
-        var t = new Texture2D(size, size) { Name = "rounded", ReleasePixelsAfterUpload = true };
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = Math.Max(0, Math.Max(radius - (x + 0.5f), x + 0.5f - (size - radius)));
-            var dy = Math.Max(0, Math.Max(radius - (y + 0.5f), y + 0.5f - (size - radius)));
-            var a = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-            t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(a * 255)));
-        }
-        t.Apply();
-        return t;
-    }
-
-    /// <summary>A white five-pointed star, 4× supersampled.</summary>
-    private static Texture2D Star(int size)
-    {
-        var t = new Texture2D(size, size) { Name = "star", ReleasePixelsAfterUpload = true };
-        Span<Vector2> points = stackalloc Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = MathF.PI / 2 + i * MathF.PI / 5;
-            var r = (i % 2 == 0 ? 0.48f : 0.2f) * size;
-            points[i] = new Vector2(size / 2f + r * MathF.Cos(angle), size / 2f + r * MathF.Sin(angle));
-        }
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var hits = 0;
-            for (var s = 0; s < 16; s++)
-                if (Inside(points, new Vector2(x + (s % 4 + 0.5f) / 4, y + (s / 4 + 0.5f) / 4))) hits++;
-            t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(hits * 255 / 16)));
-        }
-        t.Apply();
-        return t;
-    }
-
-    private static bool Inside(ReadOnlySpan<Vector2> polygon, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
     }
 }
