@@ -1,4 +1,5 @@
 using System.Globalization;
+using Klondike.Game.Aids;
 
 namespace Klondike.Desktop;
 
@@ -15,6 +16,9 @@ internal sealed record DesktopOptions
                                   display reports), e.g. 2 for what a high-density display shows
           --screenshot FILE       save a PNG of the window to FILE, then exit (needs --exit-after)
           --exit-after SECONDS    close cleanly after SECONDS
+          --deck D                start a new game with the deal D: 52 entries 1-52 (card id + 1) in
+                                  deal order, comma- or space-separated, braces allowed; any game in
+                                  progress is given up
           --showcase              open the engine showcase instead of the game
           --help                  show this help
         """;
@@ -24,6 +28,7 @@ internal sealed record DesktopOptions
     public bool Showcase { get; init; }
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
+    public int[]? Deck { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 1170;
     public float? PixelRatio { get; init; }
@@ -66,6 +71,15 @@ internal sealed record DesktopOptions
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ratio) || !(ratio >= 1 && ratio <= 4))
                     { error = "--pixel-ratio needs a number from 1 to 4"; return null; }
                     options = options with { PixelRatio = ratio };
+                    break;
+                case "--deck":
+                    // The entries may come as one quoted word or as many words: take every word up to the next option.
+                    var words = new List<string>();
+                    while (Value() is { } word) words.Add(word);
+                    if (words.Count == 0) { error = "--deck needs a deal: 52 entries 1-52"; return null; }
+                    if (!NextDeal.TryParse(string.Join(' ', words), out var deck, out var problem))
+                    { error = $"--deck is not a deal: {problem}"; return null; }
+                    options = options with { Deck = deck };
                     break;
                 case "--width" or "--height":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 200 || size > 8192)

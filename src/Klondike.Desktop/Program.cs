@@ -59,6 +59,7 @@ internal static class Program
         using (host)
         {
             using var notifications = DesktopServices.Register(host, dataPath);
+            if (options.Deck != null) host.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
             // Ctrl+C and a polite kill end the game the same way closing the window does.
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close(host));
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close(host));

@@ -10,6 +10,12 @@ public sealed class CommandLineTests
     [InlineData("--width needs a whole number", "--width", "-3")]
     [InlineData("--pixel-ratio needs a number from 1 to 4", "--pixel-ratio", "9")]
     [InlineData("--screenshot needs --exit-after", "--screenshot", "x.png")]
+    [InlineData("--deck needs a deal", "--deck", "--width", "450")]
+    [InlineData("--deck is not a deal: a deck has 52 entries, this one has 3", "--deck", "1", "2,", "3")]
+    [InlineData("--deck is not a deal: 'x' is not a deck entry", "--deck", "{1, 2, x}")]
+    [InlineData("--deck is not a deal: entry 52 repeats 51 (QD)", "--deck", "1,2,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18,19,20,21,22,23,24,25,26,27,28,29,30,31,32,33,34,35,36,37,38,39,40,41,42,43,44,45,46,47,48,49,50,51,51")]
+    [InlineData("--deck is not a deal: entry 52 is 53, not a number 1-52", "--deck", "1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20 21 22 23 24 25 26 27 28 29 30 31 32 33 34 35 36 37 38 39 40 41 42 43 44 45 46 47 48 49 50 51 53")]
+    [InlineData("--deck is not a deal: a deck that opens with '{' must close with '}'", "--deck", "{1, 2")]
     public void Wrong_options_give_a_message_and_exit_code_2(string message, params string[] args)
     {
         var (code, output) = DesktopApp.RunToEnd(TimeSpan.FromSeconds(20), args);

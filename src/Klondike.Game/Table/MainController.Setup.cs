@@ -1,5 +1,6 @@
 using System.Collections;
 using Klondike.Engine;
+using Klondike.Game.Aids;
 using Klondike.Game.Save;
 using Klondike.Game.Settings;
 using Klondike.Game.UI;
@@ -14,6 +15,14 @@ public sealed partial class MainController
         MakeCards();
         var record = Record;
         if (isBotMode) return;
+
+        var requested = NextDeal.TakeRequested();
+        if (requested != null)
+        {
+            // A deal asked for by the host replaces whatever game was in progress.
+            EngineLog.Info("dealing the requested deck as a new game");
+            record.ResetCurrentOngoingGame();
+        }
 
         if (record.GameMode != GameMode.Normal) record.GameScoreType = GameScoreType.Normal;
         CurrentScoreType = record.GameScoreType;
@@ -41,7 +50,12 @@ public sealed partial class MainController
             else if (CurrentScoreType == GameScoreType.Vegas) record.CurrentGameScore = Constants.VEGAS_INITIAL_SCORE;
 
             var session = SessionDataContainer.Inst;
-            if (session is { RestartGame: true } && record.CurrentDeck is { Length: Constants.TOTAL_CARD_COUNT })
+            if (requested != null)
+            {
+                _deckIndexes = requested;
+                record.CurrentDeck = (int[])requested.Clone();
+            }
+            else if (session is { RestartGame: true } && record.CurrentDeck is { Length: Constants.TOTAL_CARD_COUNT })
             {
                 _deckIndexes = (int[])record.CurrentDeck.Clone();
                 session.RestartGame = false;
