@@ -17,12 +17,7 @@ public sealed partial class MainController
         if (isBotMode) return;
 
         var requested = NextDeal.TakeRequested();
-        if (requested != null)
-        {
-            // A deal asked for by the host replaces whatever game was in progress.
-            EngineLog.Info("dealing the requested deck as a new game");
-            record.ResetCurrentOngoingGame();
-        }
+        if (requested != null) GiveUpForRequestedDeal(record);
 
         if (record.GameMode != GameMode.Normal) record.GameScoreType = GameScoreType.Normal;
         CurrentScoreType = record.GameScoreType;
@@ -73,6 +68,21 @@ public sealed partial class MainController
         CanvasCont.ChangeTimeText(TimePassedInSeconds);
         if (record.isLeftHand) SetLeftHandMode();
         ThemesApplier?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A deal asked for by the host replaces the game in progress, which counts as given up just as
+    /// when the player starts a new game: played if a move was made, and the end of the streak.
+    /// </summary>
+    private static void GiveUpForRequestedDeal(PlayerSaveData record)
+    {
+        EngineLog.Info("dealing the requested deck as a new game");
+        if (record.isGameContinue && record.CurrentGameState != null)
+        {
+            var scoring = record.GameMode == GameMode.Normal ? record.GameScoreType : GameScoreType.Normal;
+            GameStatistics.RecordAbandonedGame(record, scoring, record.CurrentGameState.MovesCount > 0);
+        }
+        record.ResetCurrentOngoingGame();
     }
 
     /// <summary>Applies the chosen themes to the table once the cards exist (the theme controller plugs in here).</summary>

@@ -10,7 +10,7 @@ namespace Klondike.Game.Tests.Table;
 public class NextDealTests
 {
     [Fact]
-    public void ARequestedDealReplacesTheGameInProgressOnceAndTheNextGameDealsAsUsual()
+    public void ARequestedDealGivesUpTheGameInProgressOnceAndTheNextGameDealsAsUsual()
     {
         var host = new HeadlessHost();
         GameScene.Register(host.Runtime.Scenes);
@@ -23,6 +23,8 @@ public class NextDealTests
         Assert.Equal(1, record.CurrentGameState!.MovesCount);
         // A daily challenge in progress is given up as well: the requested deal is a normal game.
         record.GameMode = GameMode.Daily_Challenge;
+        record.Stats.D1CurrentWinStreak = 3;
+        var played = record.GamesPlayed;
 
         var deck = Decks.Make(columns: [["KS"], ["_", "QH"]], stock: ["AD"]);
         host.Runtime.Services.Add(new NextDeal(deck));
@@ -31,6 +33,9 @@ public class NextDealTests
         var main = MainController.Instance!;
         Assert.Equal(deck, record.CurrentDeck);
         Assert.Equal(GameMode.Normal, record.GameMode);
+        // Given up as the new-game flow gives a game up: played, since a move was made, and the streak is over.
+        Assert.Equal(played + 1, record.GamesPlayed);
+        Assert.Equal(0, record.Stats.D1CurrentWinStreak);
         Assert.Equal(0, main.TotalMovesCount);
         Assert.Equal(0, record.CurrentGameState!.MovesCount);
         Assert.Equal("KS", Decks.Name(main.Columns[0].GetLastCard()!));
