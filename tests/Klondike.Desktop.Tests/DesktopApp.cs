@@ -9,11 +9,13 @@ internal sealed partial class DesktopApp : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _lines = new();
+    private readonly bool _ownsDataDir;
 
-    private DesktopApp(Process process, string dataDir)
+    private DesktopApp(Process process, string dataDir, bool ownsDataDir)
     {
         _process = process;
         DataDir = dataDir;
+        _ownsDataDir = ownsDataDir;
         process.OutputDataReceived += (_, e) => Collect(e.Data);
         process.ErrorDataReceived += (_, e) => Collect(e.Data);
         process.BeginOutputReadLine();
@@ -36,6 +38,14 @@ internal sealed partial class DesktopApp : IDisposable
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "klondike-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
+        return Launch(display, dataDir, ownsDataDir: true, args);
+    }
+
+    /// <summary>Starts the executable on a display with the data folder of an earlier run, which keeps the folder.</summary>
+    public static DesktopApp StartIn(string? display, string dataDir, params string[] args) => Launch(display, dataDir, ownsDataDir: false, args);
+
+    private static DesktopApp Launch(string? display, string dataDir, bool ownsDataDir, string[] args)
+    {
         var dll = Path.Combine(OutputFolder, "Klondike.dll");
         Assert.True(File.Exists(dll), $"the desktop build is missing: {dll}");
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -44,7 +54,7 @@ internal sealed partial class DesktopApp : IDisposable
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         foreach (var a in args) info.ArgumentList.Add(a);
-        return new DesktopApp(Process.Start(info)!, dataDir);
+        return new DesktopApp(Process.Start(info)!, dataDir, ownsDataDir);
     }
 
     /// <summary>Runs the executable to its end and returns its exit code and everything it printed.</summary>
@@ -81,10 +91,19 @@ internal sealed partial class DesktopApp : IDisposable
 
     public void Terminate() => Assert.Equal(0, kill(_process.Id, 15));
 
+    /// <summary>SIGKILL: the game gets no chance to save, as in a crash or a power cut.</summary>
+    public void KillHard()
+    {
+        Assert.Equal(0, kill(_process.Id, 9));
+        Assert.True(_process.WaitForExit(10_000), "the game outlived SIGKILL");
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
+        if (!_ownsDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -57,9 +57,12 @@ internal static class Display
 
     public static Screenshot Capture(string window, string path) => CaptureOn(null, window, path);
 
+    /// <summary>A picture of the window, as PNG or, for a path ending in ".ppm", as a PPM (a few milliseconds instead of most of a second).</summary>
     public static Screenshot CaptureOn(string? display, string window, string path)
     {
-        var (code, output) = RunOn(display, "import", "-window", window, "png:" + path);
+        var (code, output) = path.EndsWith(".ppm", StringComparison.OrdinalIgnoreCase)
+            ? RunOn(display, "import", "-window", window, "-depth", "8", "ppm:" + path)
+            : RunOn(display, "import", "-window", window, "png:" + path);
         Assert.True(code == 0, $"import failed: {output}");
         return Screenshot.Load(path);
     }

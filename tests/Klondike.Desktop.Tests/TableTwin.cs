@@ -1,0 +1,157 @@
+using System.Numerics;
+using Klondike.Engine;
+using Klondike.Game.Aids;
+using Klondike.Game.Save;
+using Klondike.Game.Scenes;
+using Klondike.Game.Table;
+using Klondike.Solver;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>
+/// The game's own table on the headless host, at the window's size and dealt the same deck: it
+/// says where the window shows each card and pile, and plays the moves the window is given, so it
+/// also says what the window should show and save afterwards. Nothing about the layout is
+/// restated here; a change of layout moves the twin's piles as it moves the window's.
+/// </summary>
+internal sealed class TableTwin
+{
+    private readonly HeadlessHost _host;
+
+    private TableTwin(HeadlessHost host) => _host = host;
+
+    public int Width { get; private init; }
+    public int Height { get; private init; }
+
+    private static MainController Main => MainController.Instance!;
+
+    public static TableTwin Deal(int[] deck, int width, int height, string dataDir)
+    {
+        var host = new HeadlessHost(width, height, dataPath: dataDir);
+        host.Runtime.Services.Add(new NextDeal(deck));
+        GameScene.Register(host.Runtime.Scenes);
+        host.LoadScene(GameScene.Name);
+        var twin = new TableTwin(host) { Width = width, Height = height };
+        twin.Settle();
+        return twin;
+    }
+
+    public GameState State
+    {
+        get
+        {
+            _host.Runtime.MakeCurrent();
+            return DataManager.Inst!.PlayerData.CurrentGameState!;
+        }
+    }
+
+    /// <summary>A card's centre in window pixels.</summary>
+    public (float X, float Y) CardCentre(string card) => ToWindow(Find(card).Transform.Position);
+
+    /// <summary>The whole face of a card, in window pixels: what the window shows of a card nothing covers.</summary>
+    public PixelRect CardRect(string card) => Rect(Find(card).Transform.Position);
+
+    /// <summary>The place of a pile's bottom card, in window pixels.</summary>
+    public PixelRect ColumnRect(int column) => Rect(Piles().Columns[column].Transform.Position);
+
+    public PixelRect FoundationRect(int foundation) => Rect(Piles().Foundations[foundation].Transform.Position);
+
+    public PixelRect StockRect => Rect(Piles().StockCont.Deck.Transform.Position);
+
+    public PixelRect WasteRect => Rect(Piles().StockCont.NewCardPlace.Transform.Position);
+
+    /// <summary>Where a card dropped on a column comes to rest: on its top card, or on the empty column.</summary>
+    public (float X, float Y) ColumnDropPoint(int column)
+    {
+        var pile = Piles().Columns[column];
+        var last = pile.GetLastCard();
+        return ToWindow(last == null ? pile.Transform.Position : last.RestingPosition + (last.isOpened ? Column.OpenedOffset : Column.ClosedOffset));
+    }
+
+    public (float X, float Y) FoundationDropPoint(int foundation) => ToWindow(Piles().Foundations[foundation].Transform.Position);
+
+    public (float X, float Y) StockPoint => ToWindow(Piles().StockCont.Deck.Transform.Position);
+
+    /// <summary>The rows the table's cards use, from the top row's upper edge to a card below the lowest card: no interface in it.</summary>
+    public PixelRect TableArea
+    {
+        get
+        {
+            var main = Piles();
+            var top = Rect(main.StockCont.Deck.Transform.Position).Y - 6;
+            var lowest = main.Cards.Where(c => c.GameObject.ActiveInHierarchy).Max(c => Rect(c.Transform.Position).Bottom);
+            var bottom = Math.Min(Height, lowest + Rect(Vector3.Zero).Height);
+            return new PixelRect(0, top, Width, bottom - top);
+        }
+    }
+
+    /// <summary>What each pile's top should look like in the window: its top card's face, a back, or nothing.</summary>
+    public IEnumerable<(string Place, PixelRect Rect, string Look)> ExpectedLooks()
+    {
+        var main = Piles();
+        var places = new List<(string, PixelRect, string)>();
+        void Add(string place, Card? top, PixelRect emptyRect) =>
+            places.Add(top == null ? (place, emptyRect, TableColors.Empty) : ($"{place} ({Name(top)})", Rect(top.Transform.Position), LookOf(top)));
+        for (var i = 0; i < main.Columns.Length; i++) Add($"column {i}", main.Columns[i].GetLastCard(), ColumnRect(i));
+        for (var i = 0; i < main.Foundations.Length; i++)
+            Add($"foundation {i}", main.Foundations[i].Cards.Count == 0 ? null : main.Foundations[i].Cards[^1], FoundationRect(i));
+        Add("waste", main.StockCont.GetCurrentCard(), WasteRect);
+        if (main.StockCont.RemainingCount > 0) places.Add(("stock", StockRect, TableColors.Back));
+        return places;
+    }
+
+    private static string LookOf(Card card) =>
+        card.Value > 10 ? TableColors.Face : card.Color == CardColor.Red ? TableColors.RedFace : TableColors.BlackFace;
+
+    private static string Name(Card card) => Cards.Format(card.Id);
+
+    /// <summary>The same drag the window gets: pressed on the card, let go with the card over the point.</summary>
+    public void Drag(string card, (float X, float Y) to)
+    {
+        var from = CardCentre(card);
+        _host.DragScreen(ToScreen(from), ToScreen(to), moveFrames: 20);
+        Settle();
+    }
+
+    public void TapStock()
+    {
+        _host.TapScreen(ToScreen(StockPoint));
+        Settle();
+    }
+
+    private void Settle()
+    {
+        _host.Step();
+        var settled = _host.RunUntil(() => Main.AllCardsAreSteady && !Main.IsIntroActive && !Main.Cards.Any(c => c.IsAnimating), 20f);
+        Assert.True(settled, "the twin table never came to rest");
+    }
+
+    private MainController Piles()
+    {
+        _host.Runtime.MakeCurrent();
+        return Main;
+    }
+
+    private Card Find(string name)
+    {
+        Assert.True(Cards.TryParse(name, out var id), $"not a card: {name}");
+        return Piles().Cards[id];
+    }
+
+    private PixelRect Rect(Vector3 world)
+    {
+        var size = TableLayout.CardSize;
+        var a = ToWindow(world - new Vector3(size / 2, 0));
+        var b = ToWindow(world + new Vector3(size / 2, 0));
+        return PixelRect.Around(ToWindow(world), b.X - a.X, a.Y - b.Y);
+    }
+
+    private (float X, float Y) ToWindow(Vector3 world)
+    {
+        _host.Runtime.MakeCurrent();
+        var screen = _host.WorldToScreen(world);
+        return (screen.X, Height - screen.Y);
+    }
+
+    private Vector2 ToScreen((float X, float Y) window) => new(window.X, Height - window.Y);
+}

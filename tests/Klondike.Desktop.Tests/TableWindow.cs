@@ -1,0 +1,170 @@
+using System.Diagnostics;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>
+/// The game's window on a private virtual display, played with real pointer events where its twin
+/// says the cards are, and photographed until it shows what the twin shows.
+/// </summary>
+internal sealed class TableWindow : IDisposable
+{
+    /// <summary>The window's size in logical pixels, the reference shape; the private display holds it whole.</summary>
+    public static readonly string[] SizeOptions = ["--width", "540", "--height", "1170"];
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan SettleTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+    private readonly VirtualDisplay _display;
+    private readonly bool _ownsDisplay;
+    private readonly string _window;
+    private readonly string _shots;
+    private int _shotCount;
+
+    private TableWindow(VirtualDisplay display, bool ownsDisplay, DesktopApp app, string window, TableTwin twin)
+    {
+        _display = display;
+        _ownsDisplay = ownsDisplay;
+        App = app;
+        _window = window;
+        Twin = twin;
+        _shots = Path.Combine(app.DataDir, "shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public DesktopApp App { get; }
+
+    public TableTwin Twin { get; }
+
+    /// <summary>
+    /// Starts the game with the known deal on a fresh data folder and a display of its own (no
+    /// other test's pointer or window in the way, room for the whole window), and waits for the
+    /// table; its twin is dealt the same at the size the window really has.
+    /// </summary>
+    public static TableWindow StartKnownDeal()
+    {
+        Display.RequireTools();
+        var display = VirtualDisplay.Start(800, 1300);
+        try
+        {
+            var app = display.StartApp([.. SizeOptions, "--deck", KnownDeal.Text]);
+            return Open(display, ownsDisplay: true, app, twin: null);
+        }
+        catch
+        {
+            display.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the game again on the same display and data folder, with no deal asked for; it should show the twin's table.</summary>
+    public TableWindow Restart() => Open(_display, ownsDisplay: false, DesktopApp.StartIn(_display.Name, App.DataDir, SizeOptions), Twin);
+
+    /// <summary>Closes the window with SIGTERM, as a player's close does, and expects a clean exit.</summary>
+    public void Close()
+    {
+        App.Terminate();
+        Assert.Equal(0, App.WaitForExit(ExitTimeout));
+        Assert.Contains("closed cleanly", App.Log);
+    }
+
+    public void Dispose()
+    {
+        App.Dispose();
+        if (_ownsDisplay) _display.Dispose();
+    }
+
+    private static TableWindow Open(VirtualDisplay display, bool ownsDisplay, DesktopApp app, TableTwin? twin)
+    {
+        try
+        {
+            var window = display.WaitForWindow(app, StartTimeout);
+            var first = display.Capture(window, Path.Combine(app.DataDir, "first.ppm"));
+            twin ??= TableTwin.Deal(KnownDeal.Deck, first.Width, first.Height, Path.Combine(app.DataDir, "twin"));
+            Assert.Equal((twin.Width, twin.Height), (first.Width, first.Height));
+            var table = new TableWindow(display, ownsDisplay, app, window, twin);
+            table.WaitUntilItShowsTheTwin("the dealt or restored table");
+            return table;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Presses on the card, carries it over a few frames and lets go with it over the point; the twin does the same.</summary>
+    public void Drag(string card, (float X, float Y) to)
+    {
+        var from = Twin.CardCentre(card);
+        MoveTo(from);
+        _display.XDoTool("mousedown", "1");
+        Pause();
+        // Steps a few frames apart, as a hand moves: events inside one frame would merge into one.
+        const int steps = 8;
+        for (var i = 1; i <= steps; i++)
+        {
+            MoveTo((from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps));
+        }
+        Pause();
+        _display.XDoTool("mouseup", "1");
+        Twin.Drag(card, to);
+        WaitUntilItShowsTheTwin($"after dragging {card}");
+    }
+
+    public void TapStock()
+    {
+        MoveTo(Twin.StockPoint);
+        _display.XDoTool("mousedown", "1");
+        Pause();
+        _display.XDoTool("mouseup", "1");
+        Pause();
+        Twin.TapStock();
+        WaitUntilItShowsTheTwin("after a tap on the stock");
+    }
+
+    public Screenshot Capture(string name) => _display.Capture(_window, Path.Combine(_shots, $"{++_shotCount:00}-{name}.ppm"));
+
+    /// <summary>
+    /// Photographs the window until every pile looks as the twin's does and the table has stopped
+    /// moving (two pictures in a row alike); returns the last picture.
+    /// </summary>
+    public Screenshot WaitUntilItShowsTheTwin(string when)
+    {
+        var clock = Stopwatch.StartNew();
+        Screenshot? previous = null;
+        var mismatches = "";
+        while (true)
+        {
+            var shot = Capture("settling");
+            var area = Twin.TableArea;
+            mismatches = string.Join("; ", Twin.ExpectedLooks()
+                .Select(p => (p.Place, p.Look, Seen: TableColors.Look(shot, p.Rect)))
+                .Where(p => p.Seen != p.Look && !(p.Look == TableColors.Face && p.Seen is TableColors.RedFace or TableColors.BlackFace))
+                .Select(p => $"{p.Place} should be {p.Look}, looks {p.Seen}"));
+            if (mismatches.Length == 0 && previous != null && previous.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) < 0.0005) return shot;
+            previous = shot;
+            if (clock.Elapsed > SettleTimeout)
+                Assert.Fail($"{when}, the window does not show the expected table within {SettleTimeout.TotalSeconds:0} s: " +
+                            (mismatches.Length > 0 ? mismatches : "it keeps changing") + $" (pictures kept in {KeepPictures()}); log:\n{App.Log}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Copies the pictures out of the data folder, which goes when the test ends.</summary>
+    private string KeepPictures()
+    {
+        var kept = Path.Combine(Path.GetTempPath(), "klondike-desktop-failures", Path.GetFileName(App.DataDir));
+        Directory.CreateDirectory(kept);
+        foreach (var file in Directory.GetFiles(_shots)) File.Copy(file, Path.Combine(kept, Path.GetFileName(file)), overwrite: true);
+        return kept;
+    }
+
+    private void MoveTo((float X, float Y) point)
+    {
+        _display.XDoTool("mousemove", "--window", _window, $"{(int)MathF.Round(point.X)}", $"{(int)MathF.Round(point.Y)}");
+        Pause();
+    }
+
+    // A few frames at 60 a second, with room for a loaded machine.
+    private static void Pause() => Thread.Sleep(80);
+}
