@@ -19,7 +19,7 @@ internal static class Exhaustive
                 return true;
             foreach (var move in position.LegalMoves(rules))
             {
-                if (!foundationToColumn && move.Kind == MoveKind.FoundationToColumn)
+                if (move.Kind == MoveKind.FoundationToColumn && (!foundationToColumn || IsSafe(position, position.FoundationTop(move.From))))
                     continue;
                 var next = position;
                 next.Apply(move, rules);
@@ -31,6 +31,18 @@ internal static class Exhaustive
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Cards that no card still out could need as a base never have to come back down: both
+    /// foundations of the other colour hold the rank below and the other suit of the colour two below.
+    /// </summary>
+    private static bool IsSafe(in Position position, int card)
+    {
+        var rank = Cards.Rank(card);
+        var other = Cards.IsRed(card) ? 0 : 2;
+        return rank <= 2 || (position.FoundationCount(other) >= rank - 1 && position.FoundationCount(other + 1) >= rank - 1
+            && position.FoundationCount(Cards.Suit(card) ^ 1) >= rank - 2);
     }
 
     /// <summary>The exact position, except that the order of the columns, which the rules never look at, is left out.</summary>

@@ -5,31 +5,35 @@ namespace Klondike.Solver.Tests;
 
 /// <summary>
 /// The search prunes hard; these endgames are small enough to try every legal move without any
-/// pruning, so a move the search wrongly leaves out shows as a win it calls lost. Cards coming
-/// back from the foundations are left out on both sides: with them even a handful of cards left
-/// opens more positions than trying everything can visit.
+/// pruning, so a move the search wrongly leaves out shows as a win it calls lost. With cards coming
+/// back from the foundations, trying everything brings back only cards some card still out could
+/// need (any other opens more positions than can be visited, and is never of use).
 /// </summary>
 public sealed class SoundnessTests
 {
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(3, false)]
-    [InlineData(1, true)]
-    [InlineData(3, true)]
-    public void The_search_agrees_with_trying_every_move_on_small_endgames(int draw, bool vegas)
+    [InlineData(1, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(3, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(3, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(3, true, true)]
+    public void The_search_agrees_with_trying_every_move_on_small_endgames(int draw, bool vegas, bool foundationToColumn)
     {
         var rules = new GameRules(draw, vegas);
-        var random = new Random(draw * 10 + (vegas ? 1 : 0));
+        var random = new Random(draw * 10 + (vegas ? 1 : 0) + (foundationToColumn ? 100 : 0));
         var won = 0;
         var compared = 0;
         for (var game = 0; compared < 60 && game < 200; game++)
         {
             var position = RandomEndgame(random);
-            if (Exhaustive.CanWin(position, rules, false, 20_000) is not { } expected)
+            if (Exhaustive.CanWin(position, rules, foundationToColumn, 20_000) is not { } expected)
                 continue;
             compared++;
 
-            var result = KlondikeSolver.Solve(position, new SolveOptions { Rules = rules, AllowFoundationToColumn = false });
+            var result = KlondikeSolver.Solve(position, new SolveOptions { Rules = rules, AllowFoundationToColumn = foundationToColumn });
 
             Assert.True(result.IsDecided, $"game {game} undecided");
             Assert.True(expected == (result.Outcome == SolveOutcome.Won), $"game {game}: search says {result.Outcome}, every move tried says {(expected ? "won" : "lost")}\n{Describe(position)}");
@@ -47,10 +51,10 @@ public sealed class SoundnessTests
         Assert.InRange(won, 5, compared - 5);
     }
 
-    /// <summary>Twelve to eighteen cards left, the tops of the suits, in three to six columns (the top card face up) and the stock.</summary>
+    /// <summary>Twelve to twenty-two cards left, the tops of the suits, in three to six columns (the top card face up) and the stock.</summary>
     private static Position RandomEndgame(Random random)
     {
-        var left = random.Next(12, 19);
+        var left = random.Next(12, 23);
         var counts = new int[Cards.SuitCount];
         for (var i = 0; i < left; i++)
         {

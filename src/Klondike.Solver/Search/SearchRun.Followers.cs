@@ -71,53 +71,9 @@ internal sealed partial class SearchRun
                 var reach = _reach[_reachSlot[card]];
                 Add(SearchMove.Pair(first, SearchStep.FromPile(MoveKind.WasteToColumn, reach, column), score - reach.Taps));
                 break;
-            case CardPlace.FoundationTop when _options.AllowFoundationToColumn && WouldBeUsed(after, card):
+            case CardPlace.FoundationTop when _options.AllowFoundationToColumn:
                 Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, Cards.Suit(card), column, 1), Math.Min(score, ScoreFromFoundation)));
                 break;
-        }
-    }
-
-    /// <summary>
-    /// A card that comes down from its foundation as the second step of a pair needs a use of its
-    /// own straight after, as any card brought down does: a card that fits on it within reach, or
-    /// the card below it on the foundation able to come down in turn.
-    /// </summary>
-    private bool WouldBeUsed(in Position after, int card)
-    {
-        var rank = Cards.Rank(card);
-        if (rank == 1)
-            return false;
-        var lowerColour = Cards.IsRed(card) ? 0 : 2;
-        if (IsAccessible(Cards.Id(lowerColour, rank - 1)) || IsAccessible(Cards.Id(lowerColour + 1, rank - 1)))
-            return true;
-        var below = card - 1;
-        if (Cards.Rank(below) == 1)
-            return false;
-        var host = Cards.Id(Cards.IsRed(below) ? 0 : 2, rank);
-        return ((_topMask >> host) & 1) != 0 || ((_topMask >> (host + 13)) & 1) != 0
-            || after.ColumnTop(_column[host]) == host || after.ColumnTop(_column[host + 13]) == host + 13;
-    }
-
-    private bool IsAccessible(int card) => _place[card] is CardPlace.FaceUp or CardPlace.Pile or CardPlace.FoundationTop;
-
-    /// <summary>
-    /// A card brought down from its foundation goes with the step that lays a card on it, or with
-    /// the card below it on the foundation coming down in turn.
-    /// </summary>
-    private void AddFoundationMove(in Position before, int suit, int to)
-    {
-        var first = SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1);
-        AddWithFollower(before, first, to, ScoreFromFoundation);
-        var after = before;
-        first.ApplyTo(ref after);
-        var below = after.FoundationTop(suit);
-        if (Cards.Rank(below) == 1 || !WouldBeUsed(after, below))
-            return;
-        for (var column = 0; column < Position.ColumnCount; column++)
-        {
-            var top = after.ColumnTop(column);
-            if (top >= 0 && Cards.FitsOn(below, top))
-                Add(SearchMove.Pair(first, SearchStep.Of(MoveKind.FoundationToColumn, suit, column, 1), ScoreFromFoundation));
         }
     }
 }

@@ -1,10 +1,12 @@
 namespace Klondike.Solver;
 
 // Moves that only rearrange the table (a run moved off the twin of the card it uncovers, a column
-// emptied, a card brought down from a foundation, and in draw one without a pass limit a stock
-// card laid on the table) are made only together with the step that uses the change at once. A
-// rearrangement used later can always be made just before its first use, and one never used can be
-// left out, so no win is lost this way and a search that finds none has still proven the deal lost.
+// emptied, and in draw one without a pass limit a stock card laid on the table) are made only
+// together with the step that uses the change at once. A rearrangement used later can always be
+// made just before its first use, and one never used can be left out, so no win is lost this way
+// and a search that finds none has still proven the deal lost. Cards brought down from a
+// foundation are also single moves: two of them can each need the other before their use comes
+// (the nine of spades down so that the eight can follow onto the nine of hearts, brought down too).
 internal sealed partial class SearchRun
 {
     // Move order: what is most often right first, so that wins are found early.
@@ -124,8 +126,11 @@ internal sealed partial class SearchRun
             {
                 var top = position.ColumnTop(to);
                 var fits = top < 0 ? Cards.Rank(card) == Cards.King && to == firstEmpty : Cards.FitsOn(card, top);
-                if (fits)
-                    AddFoundationMove(position, suit, to);
+                if (!fits)
+                    continue;
+                Add(SearchMove.Single(SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1), ScoreFromFoundation - 100));
+                // Paired too: alone, a card that could always return would go straight back up.
+                AddWithFollower(position, SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1), to, ScoreFromFoundation);
             }
         }
     }
