@@ -11,8 +11,10 @@ namespace Klondike.Engine.Raylib;
 /// smaller than their texels, so a card drawn at a fraction of its painted size stays crisp instead
 /// of shimmering; textures only ever drawn at full size (glyph pages) never pay for a mip chain.
 /// A texture that allows it (<see cref="EngineTexture2D.ReleasePixelsAfterUpload"/>) gives up its CPU
-/// pixels once uploaded; its GPU copy is then the only one, so it is kept until the texture itself is
-/// gone, however long it goes undrawn.
+/// pixels once uploaded. One that can paint them again (<see cref="EngineTexture2D.PixelSource"/>) is
+/// then treated like any other: freed when long undrawn, painted and uploaded again when next drawn.
+/// Without a source its GPU copy is the only one, so it is kept until the texture itself is gone,
+/// however long it goes undrawn.
 /// </summary>
 internal sealed partial class GpuTextureCache : IDisposable
 {
@@ -93,7 +95,7 @@ internal sealed partial class GpuTextureCache : IDisposable
         {
             var entry = _entries[texture];
             _entries.Remove(texture);
-            if (texture.HasPixels) Rlgl.UnloadTexture(entry.Id);
+            if (texture.HasPixels || texture.CanRemakePixels) Rlgl.UnloadTexture(entry.Id);
             else
             {
                 // Nothing to upload it from again: it waits, held weakly, for the next draw or for its end.
@@ -133,9 +135,9 @@ internal sealed partial class GpuTextureCache : IDisposable
     private void Reupload(EngineTexture2D texture, Entry entry)
     {
         entry.Version = texture.Version;
-        if (!texture.HasPixels)
+        if (!texture.HasPixels && !texture.CanRemakePixels)
         {
-            // Apply() on a texture whose pixels are gone: nothing new can have been written.
+            // Apply() on a texture whose pixels are gone for good: nothing new can have been written.
             if (!entry.WarnedReleased) EngineLog.Warning($"texture '{texture.Name}' changed after its pixels were released; its GPU copy stays as it was");
             entry.WarnedReleased = true;
             return;

@@ -24,6 +24,20 @@ public sealed class Texture2D : Texture
         pixels.CopyTo(Data, 0);
     }
 
+    /// <summary>
+    /// A texture painted by <paramref name="source"/> when its pixels are first needed, and again
+    /// whenever they are needed after a release (see <see cref="PixelSource"/>).
+    /// </summary>
+    public Texture2D(int width, int height, Action<Span<Color32>> source)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(source);
+        Width = width;
+        Height = height;
+        PixelSource = source;
+    }
+
     public override int Width { get; }
     public override int Height { get; }
 
@@ -33,16 +47,39 @@ public sealed class Texture2D : Texture
     /// </summary>
     public bool ReleasePixelsAfterUpload { get; set; }
 
-    /// <summary>Whether the CPU pixels are still here (false once released after upload).</summary>
+    /// <summary>
+    /// Paints the whole texture (bottom row first) when its pixels are needed and not here: art that
+    /// can be made again from its recipe. A backend may then free even the GPU copy of such a texture
+    /// when it goes undrawn, and reading pixels after a release paints them again instead of failing.
+    /// The source must paint the same picture every time, or call <see cref="Apply"/> when it changes.
+    /// </summary>
+    public Action<Span<Color32>>? PixelSource { get; set; }
+
+    /// <summary>Whether the CPU pixels are here now (false once released after upload, or before a source painted them).</summary>
     public bool HasPixels => _pixels != null;
 
-    /// <summary>Drops the CPU pixels when <see cref="ReleasePixelsAfterUpload"/> allows it (a backend calls this after uploading); reading or writing them afterwards throws.</summary>
+    /// <summary>Whether pixels that are not here can be painted again (<see cref="PixelSource"/>).</summary>
+    public bool CanRemakePixels => PixelSource != null;
+
+    /// <summary>
+    /// Drops the CPU pixels when <see cref="ReleasePixelsAfterUpload"/> allows it (a backend calls this
+    /// after uploading); reading or writing them afterwards paints them again from the
+    /// <see cref="PixelSource"/>, or throws when there is none.
+    /// </summary>
     public void ReleasePixels()
     {
         if (ReleasePixelsAfterUpload) _pixels = null;
     }
 
-    private Color32[] Data => _pixels ?? throw new InvalidOperationException($"the pixels of texture '{Name}' were released after upload");
+    private Color32[] Data => _pixels ??= Remake();
+
+    private Color32[] Remake()
+    {
+        if (PixelSource is not { } source) throw new InvalidOperationException($"the pixels of texture '{Name}' were released after upload");
+        var pixels = new Color32[Width * Height];
+        source(pixels);
+        return pixels;
+    }
 
     /// <summary>Grows by one at every <see cref="Apply"/>, so the backend knows to upload again.</summary>
     public int Version { get; private set; }

@@ -5,9 +5,10 @@ namespace Klondike.Game.Table;
 
 /// <summary>
 /// Fits the camera and the background to the window's shape, at start and after every resize,
-/// keeping the top edge of the view where it is at the reference size.
+/// keeping the top edge of the view where it is at the reference size. A catalogue background is
+/// painted again at the window's pixel size once a resize has settled (CameraAdjuster.Background.cs).
 /// </summary>
-public sealed class CameraAdjuster : Component
+public sealed partial class CameraAdjuster : Component
 {
     public const float ReferenceAspectRatio = 0.46153846f;
     public const float ReferenceBackgroundSize = 0.5f;

@@ -37,7 +37,7 @@ public sealed class SplashScreen : Component
         var background = record?.BackgroundIndex ?? 0;
         var work = new List<Task>
         {
-            Task.Run(() => DefaultArt.Background(background, DefaultThemes.BackgroundWidth, DefaultThemes.BackgroundHeight)),
+            TableBackgrounds.PrepareInBackground(background),
             Task.Run(() => { DefaultArt.CardFace(design); DefaultArt.CardShadow(); DefaultArt.CardBack(back); }),
             SoundCatalogue.Shared.MakeAllInBackground(),
         };

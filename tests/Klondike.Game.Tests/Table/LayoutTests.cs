@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Game.Content.Themes;
 using Klondike.Game.Scenes;
 using Klondike.Game.Table;
 
@@ -41,6 +42,49 @@ public class LayoutTests
         t.Host.Step();
         GameObject.Find("GameController")!.GetComponent<Klondike.Game.Themes.ThemeController>()!.ChangeBackground(1);
         AssertFit(t, 9f, 1.262f);
+    }
+
+    [Fact]
+    public void TheBackgroundIsPaintedAgainAtTheWindowsPixelsOnceAResizeSettles()
+    {
+        var t = TableFixture.Deal(Deal, width: 1080, height: 2340);
+        var background = GameObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
+        var adjuster = Camera.Main!.GetComponent<CameraAdjuster>()!;
+        var first = background.Sprite!;
+        AssertTexelPerPixel(background, 1080, 2340);
+
+        // While the window is being dragged nothing is painted; the old picture is stretched.
+        t.Host.Resize(720, 1400);
+        t.Host.RunFor(0.1f);
+        t.Host.Resize(540, 1170);
+        t.Host.RunFor(0.1f);
+        Assert.Same(first, background.Sprite);
+        Assert.Null(adjuster.BackgroundPaint);
+
+        // Held still, it is painted for the new size on a worker and swapped in, the same size in the world.
+        Assert.True(t.Host.RunUntil(() => adjuster.BackgroundPaint != null, 1f));
+        Assert.True(SpinWait.SpinUntil(() => adjuster.BackgroundPaint!.IsCompleted, TimeSpan.FromMinutes(1)), "the background was never painted");
+        t.Host.Step();
+        Assert.NotSame(first, background.Sprite);
+        AssertTexelPerPixel(background, 540, 1170);
+        Assert.Equal(first.Size.Y, background.Sprite!.Size.Y, 3);
+        Assert.Equal(first.Size.X, background.Sprite.Size.X, 2);
+
+        // Its CPU pixels may go after the upload: the same picture is painted again when read.
+        var texture = (Texture2D)background.Sprite.Texture;
+        var before = texture.GetPixels();
+        texture.ReleasePixels();
+        Assert.False(texture.HasPixels);
+        Assert.Equal(before, texture.GetPixels());
+    }
+
+    // One texel per device pixel of the window, up to the size the art is drawn for.
+    private static void AssertTexelPerPixel(SpriteRenderer background, int width, int height)
+    {
+        var camera = Camera.Main!;
+        var drawn = background.Sprite!.Size.Y * background.Transform.LocalScale.Y * height / (2 * camera.OrthographicSize);
+        Assert.InRange(background.Sprite.Texture.Height, Math.Min(drawn, TableBackgrounds.MaxHeight) - 0.5f, Math.Min(drawn + 2, TableBackgrounds.MaxHeight));
+        Assert.Equal(TableBackgrounds.HeightFor(width, height), background.Sprite.Texture.Height);
     }
 
     private static void AssertFit(TableFixture t, float size, float backgroundScale)

@@ -118,10 +118,9 @@ public static partial class BackgroundArt
         return field.Row;
     }
 
-    // Soft round stars blended straight into the finished texture.
-    private static void Stars(Texture2D texture, BackgroundStyle s)
+    // Soft round stars blended straight into the finished picture.
+    private static void Stars(Span<Color32> pixels, int w, int h, BackgroundStyle s)
     {
-        int w = texture.Width, h = texture.Height;
         var unit = w / 1080f;
         var count = (int)(w * h / 7000f);
         for (var i = 0; i < count; i++)
@@ -131,15 +130,15 @@ public static partial class BackgroundArt
             var size = ArtNoise.Hash(i, 3, s.Seed);
             var radius = (0.7f + size * size * 1.8f) * unit;
             var glow = size > 0.96f ? 4f * unit : 0f;
-            Spot(texture, x, h - y, radius, glow, s.Accent, 0.35f + 0.6f * size);
+            Spot(pixels, w, h, x, h - y, radius, glow, s.Accent, 0.35f + 0.6f * size);
         }
     }
 
-    private static void Spot(Texture2D texture, float cx, float cy, float radius, float glow, Color color, float strength)
+    private static void Spot(Span<Color32> pixels, int w, int h, float cx, float cy, float radius, float glow, Color color, float strength)
     {
         var reach = radius + glow + 1;
-        int x0 = Math.Max(0, (int)(cx - reach)), x1 = Math.Min(texture.Width - 1, (int)(cx + reach));
-        int y0 = Math.Max(0, (int)(cy - reach)), y1 = Math.Min(texture.Height - 1, (int)(cy + reach));
+        int x0 = Math.Max(0, (int)(cx - reach)), x1 = Math.Min(w - 1, (int)(cx + reach));
+        int y0 = Math.Max(0, (int)(cy - reach)), y1 = Math.Min(h - 1, (int)(cy + reach));
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
             {
@@ -148,8 +147,8 @@ public static partial class BackgroundArt
                 if (glow > 0) a = MathF.Max(a, 0.35f * MathF.Max(0, 1 - d / (radius + glow)));
                 a *= strength;
                 if (a <= 0) continue;
-                Color under = texture.GetPixel(x, y);
-                texture.SetPixel(x, y, Color.Lerp(under, color, a).ToColor32());
+                ref var pixel = ref pixels[y * w + x];
+                pixel = Color.Lerp(pixel, color, a).ToColor32();
             }
     }
 }

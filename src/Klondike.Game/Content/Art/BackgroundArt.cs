@@ -38,6 +38,18 @@ public static partial class BackgroundArt
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var texture = new Texture2D(width, height) { Name = name };
+        Paint(style, width, height, texture.Pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Paints the background into <paramref name="pixels"/> (bottom row first), the same picture every time.</summary>
+    public static void Paint(BackgroundStyle style, int width, int height, Span<Color32> pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (pixels.Length != width * height) throw new ArgumentException("pixel count does not match the size", nameof(pixels));
         RowShader shader = style.Surface switch
         {
             BackgroundSurface.Wood => Wood(style, width, height),
@@ -45,29 +57,24 @@ public static partial class BackgroundArt
             BackgroundSurface.Night => Night(style, width, height),
             _ => Felt(style, width, height, style.Surface == BackgroundSurface.Damask),
         };
-        var texture = Shade(width, height, shader);
-        if (style.Surface == BackgroundSurface.Night) Stars(texture, style);
-        texture.Name = name;
-        texture.Apply();
-        return texture;
+        Shade(width, height, shader, pixels);
+        if (style.Surface == BackgroundSurface.Night) Stars(pixels, width, height, style);
     }
 
     /// <summary>Fills one row (counted from the top) with opaque colours.</summary>
     private delegate void RowShader(int y, Span<Vector4> row);
 
-    // Straight into the texture a row at a time: a picture this big is not worth a float canvas.
+    // Straight into the pixels a row at a time: a picture this big is not worth a float canvas.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Texture2D Shade(int width, int height, RowShader shader)
+    private static void Shade(int width, int height, RowShader shader, Span<Color32> target)
     {
-        var texture = new Texture2D(width, height);
-        var pixels = MemoryMarshal.Cast<Color32, uint>(texture.Pixels);
+        var pixels = MemoryMarshal.Cast<Color32, uint>(target);
         var row = new Vector4[width];
         for (var y = 0; y < height; y++)
         {
             shader(y, row);
             ArtCanvas.PackOpaqueRow(row, pixels.Slice((height - 1 - y) * width, width), y);
         }
-        return texture;
     }
 
     // Distance from the light's centre, 0 there and about 1 in the corners, for the vignette.

@@ -51,14 +51,8 @@ public static class DefaultThemes
         return new ThemePack { BackgroundThemes = backgrounds.ToArray(), CardBackThemes = backs.ToArray(), CardDesignThemes = designs.ToArray() };
     }
 
-    /// <summary>Backgrounds are drawn twice as tall as wide: the camera fit scales them for that shape.</summary>
-    public const int BackgroundWidth = 1170, BackgroundHeight = 2340;
-
-    private static Sprite BackgroundSprite(int index)
-    {
-        var tex = DefaultArt.Background(index, BackgroundWidth, BackgroundHeight);
-        return Sprite.Create(tex, TableLayout.BackgroundPixelsPerUnit(tex.Height), name: $"background_{index}");
-    }
+    // Painted for the window it first shows in; the camera fit paints it again when the window changes.
+    private static Sprite BackgroundSprite(int index) => TableBackgrounds.Sprite(index, TableBackgrounds.HeightForScreen());
 
     private static Sprite CardSprite(Texture2D tex) => Sprite.Create(tex, TableLayout.CardPixelsPerUnit);
 
