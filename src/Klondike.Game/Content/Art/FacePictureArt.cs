@@ -16,14 +16,15 @@ public static partial class FacePictureArt
     private const float Cx = W / 2;
 
     [ThreadStatic]
-    private static ArtCanvas? t_canvas;
+    private static WeakSlot<ArtCanvas>? t_canvas;
 
     /// <summary>The picture for a court card: value 11 jack, 12 queen, 13 king.</summary>
     public static Texture2D Render(CardDesignStyle style, int suit, int value)
     {
         var p = style.Portraits[Math.Clamp(suit, 0, 3)];
-        // The working canvas is kept per thread: a dozen pictures in a row need not allocate a dozen.
-        var c = t_canvas ??= new ArtCanvas(FacePictureWidth, FacePictureHeight);
+        // The working canvas is kept per thread, weakly: a dozen pictures in a row need not allocate
+        // a dozen, and it goes once they are drawn.
+        var c = (t_canvas ??= new WeakSlot<ArtCanvas>()).Get(() => new ArtCanvas(FacePictureWidth, FacePictureHeight));
         c.Reset();
         var frame = ArtPath.RoundRect(3, 3, W - 6, H - 6, 16);
         c.DrawCanvas(Backdrop(p), Matrix3x2.Identity);
@@ -39,15 +40,16 @@ public static partial class FacePictureArt
         return c.ToTexture($"face_{suit}_{value}");
     }
 
-    // The backdrop is the same behind the three pictures of a suit, so it is drawn once.
-    private static readonly Dictionary<PortraitPalette, ArtCanvas> Backdrops = [];
+    // The backdrop is the same behind the three pictures of a suit, so it is drawn once while they
+    // are drawn; held weakly, it goes with them.
+    private static readonly Dictionary<PortraitPalette, WeakSlot<ArtCanvas>> Backdrops = [];
 
     private static ArtCanvas Backdrop(PortraitPalette p)
     {
         lock (Backdrops)
         {
-            if (!Backdrops.TryGetValue(p, out var backdrop)) Backdrops[p] = backdrop = DrawBackdrop(p);
-            return backdrop;
+            if (!Backdrops.TryGetValue(p, out var slot)) Backdrops[p] = slot = new WeakSlot<ArtCanvas>();
+            return slot.Get(() => DrawBackdrop(p));
         }
     }
 
