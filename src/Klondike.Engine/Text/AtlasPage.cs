@@ -3,7 +3,8 @@ namespace Klondike.Engine;
 /// <summary>
 /// One atlas texture and its shelf packer: glyphs are placed left to right on shelves of about their
 /// height, stacked from the bottom. Glyphs of one pixel size are nearly the same height, so shelves
-/// waste little.
+/// waste little. A page starts small and doubles when full (<see cref="Grow"/>): a screen of labels
+/// needs a fraction of a full page.
 /// </summary>
 internal sealed class AtlasPage
 {
@@ -18,8 +19,27 @@ internal sealed class AtlasPage
         Clear();
     }
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; private set; }
     public bool Dirty { get; set; }
+
+    /// <summary>
+    /// Doubles the page: a new texture with the old pixels where they were (bottom rows first, so
+    /// every glyph keeps its pixel place) and room above and to the right. Shelves reach to the new
+    /// right edge. Returns the texture given up; UVs made for it must be made again.
+    /// </summary>
+    public Texture2D Grow()
+    {
+        var old = Texture;
+        var size = old.Width * 2;
+        var grown = new Texture2D(size, size) { Name = old.Name, Smooth = old.Smooth };
+        var pixels = grown.Pixels;
+        pixels.Fill(new Color32(255, 255, 255, 0));
+        var from = old.Pixels;
+        for (var row = 0; row < old.Height; row++) from.Slice(row * old.Width, old.Width).CopyTo(pixels.Slice(row * size, old.Width));
+        Texture = grown;
+        Dirty = true;
+        return old;
+    }
 
     /// <summary>Finds room for a w×h bitmap with padding around it; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)

@@ -6,8 +6,10 @@ namespace Klondike.Engine;
 /// The glyph cache: glyphs rasterised on first use at the exact whole-pixel size they are drawn at,
 /// packed into square <see cref="Texture2D"/> pages (white, coverage in alpha). Drawing text at its
 /// device pixel size, instead of scaling one baked size, is what keeps it crisp at every window size
-/// and DPI. A full atlas opens another page; when <see cref="MaxPages"/> are full it starts over
-/// (every page cleared, <see cref="Generation"/> advanced so laid-out text knows to lay out again).
+/// and DPI. A page starts at <see cref="InitialPageSize"/> and doubles when full, up to
+/// <see cref="PageSize"/>; a full page of that size opens another; when <see cref="MaxPages"/> are
+/// full the atlas starts over (every page cleared). Both a page that grows and a restart advance
+/// <see cref="Generation"/>, so laid-out text knows to lay out again.
 /// One atlas serves every font and label; like the rest of the engine it is used from the main thread only.
 /// </summary>
 public sealed class GlyphAtlas
@@ -18,11 +20,12 @@ public sealed class GlyphAtlas
     private byte[] _coverage = new byte[64 * 64];
     private byte[] _thickened = new byte[64 * 64];
 
-    /// <param name="pageSize">Width and height of each page in pixels.</param>
+    /// <param name="pageSize">Largest width and height of a page in pixels.</param>
     /// <param name="padding">Empty pixels between glyphs, so filtering never picks up a neighbour.</param>
     /// <param name="maxPages">Pages kept before the atlas starts over.</param>
     /// <param name="maxPixelSize">Largest em size rasterised; bigger text scales these bitmaps up.</param>
-    public GlyphAtlas(int pageSize = 1024, int padding = 2, int maxPages = 8, int maxPixelSize = 256)
+    /// <param name="initialPageSize">Size a page starts at (at most <paramref name="pageSize"/>; doubling it must reach <paramref name="pageSize"/>).</param>
+    public GlyphAtlas(int pageSize = 1024, int padding = 2, int maxPages = 8, int maxPixelSize = 256, int initialPageSize = 256)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
@@ -30,13 +33,20 @@ public sealed class GlyphAtlas
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPixelSize, 4);
         // Glyphs can reach past their em box (accents, wide kanji, faux bold): keep room for 2 em.
         ArgumentOutOfRangeException.ThrowIfGreaterThan(maxPixelSize * 2 + 2 * padding, pageSize, nameof(maxPixelSize));
+        initialPageSize = Math.Min(initialPageSize, pageSize);
+        ArgumentOutOfRangeException.ThrowIfLessThan(initialPageSize, 16);
+        var doubled = initialPageSize;
+        while (doubled < pageSize) doubled *= 2;
+        if (doubled != pageSize) throw new ArgumentException("doubling the first page size must reach the page size", nameof(initialPageSize));
         PageSize = pageSize;
+        InitialPageSize = initialPageSize;
         Padding = padding;
         MaxPages = maxPages;
         MaxPixelSize = maxPixelSize;
     }
 
     public int PageSize { get; }
+    public int InitialPageSize { get; }
     public int Padding { get; }
     public int MaxPages { get; }
     public int MaxPixelSize { get; }
@@ -44,7 +54,7 @@ public sealed class GlyphAtlas
     /// <summary>The page textures, in creation order. The list grows as pages are added.</summary>
     public IReadOnlyList<Texture2D> Pages => _textures;
 
-    /// <summary>Advanced every time the atlas starts over; glyphs from an older generation are gone.</summary>
+    /// <summary>Advanced every time the atlas starts over or a page grows; glyphs from an older generation are gone or moved.</summary>
     public int Generation { get; private set; }
 
     /// <summary>Glyphs cached (empty ones included).</summary>
@@ -116,7 +126,7 @@ public sealed class GlyphAtlas
             for (var column = 0; column < width; column++) target[column] = new Color32(255, 255, 255, source[column]);
         }
         page.Dirty = true;
-        float size = PageSize;
+        float size = page.Texture.Width;
         return new AtlasGlyph(page.Texture, new Vector2(x / size, y / size), new Vector2((x + width) / size, (y + height) / size),
             left, -bottom, width, height, pixelSize);
     }
@@ -125,17 +135,41 @@ public sealed class GlyphAtlas
     {
         for (var i = _pages.Count - 1; i >= 0; i--)
             if (_pages[i].TryPlace(width, height, out x, out y)) return _pages[i];
+        // The newest page grows before another is opened: one page draws in one batch.
+        if (_pages.Count > 0)
+        {
+            var last = _pages[^1];
+            while (last.Texture.Width < PageSize)
+            {
+                Grow(last);
+                if (last.TryPlace(width, height, out x, out y)) return last;
+            }
+        }
         if (_pages.Count < MaxPages)
         {
-            var page = new AtlasPage(PageSize, Padding, _pages.Count);
+            var page = new AtlasPage(InitialPageSize, Padding, _pages.Count);
             _pages.Add(page);
             _textures.Add(page.Texture);
-            page.TryPlace(width, height, out x, out y);
+            while (!page.TryPlace(width, height, out x, out y)) Grow(page);
             return page;
         }
         Clear();
         _pages[0].TryPlace(width, height, out x, out y);
         return _pages[0];
+    }
+
+    /// <summary>Doubles a page; its glyphs keep their pixels, their UVs are made again for the new size.</summary>
+    private void Grow(AtlasPage page)
+    {
+        var old = page.Grow();
+        _textures[_textures.IndexOf(old)] = page.Texture;
+        var scale = old.Width / (float)page.Texture.Width;
+        foreach (var key in _glyphs.Where(g => ReferenceEquals(g.Value.Page, old)).Select(g => g.Key).ToList())
+        {
+            var glyph = _glyphs[key];
+            _glyphs[key] = glyph with { Page = page.Texture, UvMin = glyph.UvMin * scale, UvMax = glyph.UvMax * scale };
+        }
+        Generation++;
     }
 
     /// <summary>Faux bold: spreads the coverage right by <paramref name="right"/> and up by <paramref name="up"/> pixels.</summary>

@@ -103,8 +103,8 @@ public class TextRendererTests
             foreach (var (quad, pixelsPerUnit) in new[] { (far[i], 100f), (near[i], 200f) })
             {
                 var pixels = quad.P0.Y - quad.P3.Y;
-                Assert.Equal((quad.Uv3.Y - quad.Uv0.Y) * atlas.PageSize, pixels, 3);
-                Assert.Equal((quad.Uv1.X - quad.Uv0.X) * atlas.PageSize, quad.P1.X - quad.P0.X, 3);
+                Assert.Equal((quad.Uv3.Y - quad.Uv0.Y) * quad.Texture!.Height, pixels, 3);
+                Assert.Equal((quad.Uv1.X - quad.Uv0.X) * quad.Texture!.Width, quad.P1.X - quad.P0.X, 3);
             }
             // The same glyph in world units, to within the rounding of whole pixels.
             Assert.Equal((far[i].P0.Y - far[i].P3.Y) / 100f, (near[i].P0.Y - near[i].P3.Y) / 200f, 0.015f);

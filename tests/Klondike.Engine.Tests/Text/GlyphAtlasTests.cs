@@ -25,7 +25,7 @@ public class GlyphAtlasTests(ShippedFontFixture shipped)
             var layout = new TextLayout(atlas);
             layout.Layout(Label(text, pixelsPerUnit));
             var quad = Assert.Single(layout.Quads.ToArray());
-            var texels = (quad.UvMax - quad.UvMin) * atlas.PageSize;
+            var texels = (quad.UvMax - quad.UvMin) * atlas.Pages[0].Width;
             var devicePixels = (quad.TopRight - quad.BottomLeft) * pixelsPerUnit;
 
             Assert.Equal(texels.X, devicePixels.X, 3);
@@ -48,7 +48,7 @@ public class GlyphAtlasTests(ShippedFontFixture shipped)
         var face = shipped.Font.RegularFaces[0];
         var glyph = atlas.GetGlyph(face, face.FindGlyph('T'), 40, fauxBold: false);
         var page = glyph.Page!;
-        int x0 = (int)(glyph.UvMin.X * atlas.PageSize), y0 = (int)(glyph.UvMin.Y * atlas.PageSize);
+        int x0 = (int)(glyph.UvMin.X * page.Width), y0 = (int)(glyph.UvMin.Y * page.Width);
 
         int Coverage(int row) => Enumerable.Range(x0, glyph.Width).Sum(x => page.GetPixel(x, row).A);
         var topRow = Coverage(y0 + glyph.Height - 1);
@@ -77,6 +77,48 @@ public class GlyphAtlasTests(ShippedFontFixture shipped)
         Assert.Equal(regular.Width + GlyphAtlas.FauxBoldWidth(30), bold.Width);
         Assert.NotEqual(regular.UvMin, bold.UvMin);
         Assert.Equal(2, atlas.Count);
+    }
+
+    [Fact]
+    public void A_page_starts_small_and_doubles_when_full_keeping_its_glyphs_where_their_uvs_say()
+    {
+        var atlas = new GlyphAtlas(pageSize: 256, padding: 1, maxPages: 2, maxPixelSize: 32, initialPageSize: 64);
+        var face = shipped.Font.RegularFaces[0];
+        var first = atlas.GetGlyph(face, face.FindGlyph('W'), 30, fauxBold: false);
+        Assert.Equal(64, atlas.Pages[0].Width);
+        var before = Coverage(first);
+
+        var layout = new TextLayout(atlas);
+        layout.Layout(Label("ABCDEFGHIJKLMNOPQRSTUVWXYZ", 1) with { Size = 30 });
+
+        // One page, grown rather than a second opened, and the layouts told to lay out again.
+        Assert.Single(atlas.Pages);
+        Assert.True(atlas.Pages[0].Width > 64);
+        Assert.True(atlas.Generation > 0);
+        var moved = atlas.GetGlyph(face, face.FindGlyph('W'), 30, fauxBold: false);
+        Assert.Same(atlas.Pages[0], moved.Page);
+        Assert.Equal(before, Coverage(moved));
+        Assert.True(before > 0);
+        // The layout's quads point at the grown page, texel for pixel.
+        Assert.Equal(26, layout.Quads.Length);
+        foreach (var quad in layout.Quads.ToArray())
+        {
+            var texels = (quad.UvMax - quad.UvMin) * atlas.Pages[0].Width;
+            Assert.Equal(quad.TopRight.X - quad.BottomLeft.X, texels.X, 3);
+            Assert.Equal(quad.TopRight.Y - quad.BottomLeft.Y, texels.Y, 3);
+        }
+        Assert.All(atlas.Pages[0].GetPixels(), p => Assert.Equal((255, 255, 255), (p.R, p.G, p.B)));
+    }
+
+    // The coverage inside a glyph's UV rectangle of its page.
+    private static int Coverage(AtlasGlyph glyph)
+    {
+        var page = glyph.Page!;
+        int x0 = (int)MathF.Round(glyph.UvMin.X * page.Width), y0 = (int)MathF.Round(glyph.UvMin.Y * page.Height);
+        var sum = 0;
+        for (var y = y0; y < y0 + glyph.Height; y++)
+            for (var x = x0; x < x0 + glyph.Width; x++) sum += page.GetPixel(x, y).A;
+        return sum;
     }
 
     [Fact]
