@@ -11,24 +11,34 @@ namespace Klondike.Solver.Tests;
 /// </summary>
 public sealed class SoundnessTests
 {
+    /// <summary>
+    /// With <paramref name="runs"/> the columns start with face-up runs, so that twins (the cards of
+    /// one rank and colour) lie face up with runs on them, which the search takes for one position
+    /// in either order.
+    /// </summary>
     [Theory]
-    [InlineData(1, false, false)]
-    [InlineData(3, false, false)]
-    [InlineData(1, true, false)]
-    [InlineData(3, true, false)]
-    [InlineData(1, false, true)]
-    [InlineData(3, false, true)]
-    [InlineData(1, true, true)]
-    [InlineData(3, true, true)]
-    public void The_search_agrees_with_trying_every_move_on_small_endgames(int draw, bool vegas, bool foundationToColumn)
+    [InlineData(1, false, false, false)]
+    [InlineData(3, false, false, false)]
+    [InlineData(1, true, false, false)]
+    [InlineData(3, true, false, false)]
+    [InlineData(1, false, true, false)]
+    [InlineData(3, false, true, false)]
+    [InlineData(1, true, true, false)]
+    [InlineData(3, true, true, false)]
+    [InlineData(1, false, false, true)]
+    [InlineData(3, false, false, true)]
+    [InlineData(1, false, true, true)]
+    [InlineData(3, false, true, true)]
+    [InlineData(3, true, true, true)]
+    public void The_search_agrees_with_trying_every_move_on_small_endgames(int draw, bool vegas, bool foundationToColumn, bool runs)
     {
         var rules = new GameRules(draw, vegas);
-        var random = new Random(draw * 10 + (vegas ? 1 : 0) + (foundationToColumn ? 100 : 0));
+        var random = new Random(draw * 10 + (vegas ? 1 : 0) + (foundationToColumn ? 100 : 0) + (runs ? 1000 : 0));
         var won = 0;
         var compared = 0;
         for (var game = 0; compared < 60 && game < 200; game++)
         {
-            var position = RandomEndgame(random);
+            var position = RandomEndgame(random, runs);
             if (Exhaustive.CanWin(position, rules, foundationToColumn, 20_000) is not { } expected)
                 continue;
             compared++;
@@ -51,8 +61,11 @@ public sealed class SoundnessTests
         Assert.InRange(won, 5, compared - 5);
     }
 
-    /// <summary>Twelve to twenty-two cards left, the tops of the suits, in three to six columns (the top card face up) and the stock.</summary>
-    private static Position RandomEndgame(Random random)
+    /// <summary>
+    /// Twelve to twenty-two cards left, the tops of the suits, in three to six columns (the top card
+    /// face up, or with <paramref name="runs"/> a run grown from the top card while some card fits) and the stock.
+    /// </summary>
+    private static Position RandomEndgame(Random random, bool runs)
     {
         var left = random.Next(12, 23);
         var counts = new int[Cards.SuitCount];
@@ -79,8 +92,19 @@ public sealed class SoundnessTests
         for (var column = 0; column < columns && taken < shuffled.Count; column++)
         {
             var size = Math.Min(random.Next(1, 8), shuffled.Count - taken);
-            position.SetColumn(column, shuffled.GetRange(taken, size).ToArray(), size - 1);
+            var laid = shuffled.GetRange(taken, size);
             taken += size;
+            var faceDown = size - 1;
+            while (runs && taken < shuffled.Count)
+            {
+                var fits = shuffled.FindIndex(taken, card => Cards.FitsOn(card, laid[^1]));
+                if (fits < 0 || random.Next(4) == 0)
+                    break;
+                (shuffled[taken], shuffled[fits]) = (shuffled[fits], shuffled[taken]);
+                laid.Add(shuffled[taken++]);
+            }
+
+            position.SetColumn(column, laid.ToArray(), faceDown);
         }
 
         var pile = shuffled.Skip(taken).ToArray();

@@ -19,6 +19,9 @@ internal static class Program
         var maxStates = 20_000_000L;
         var jobs = Environment.ProcessorCount;
         var modes = new List<GameRules> { GameRules.DrawOne, GameRules.DrawThree };
+        int[]? only = null;
+        var showUnknown = false;
+        var showOutcomes = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -31,16 +34,30 @@ internal static class Program
                 case "--jobs": jobs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--draw": modes = [new GameRules(int.Parse(Next(), CultureInfo.InvariantCulture), false)]; break;
                 case "--vegas": modes = modes.Select(m => new GameRules(m.DrawCount, true)).ToList(); break;
+                case "--only": only = Next().Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray(); break;
+                case "--show-unknown": showUnknown = true; break;
+                case "--outcomes": showOutcomes = true; break;
                 default:
-                    Console.Error.WriteLine($"unknown option {args[i]}; options: --deals N --seed S --timeout S --limit-states N --jobs N --draw 1|3 --vegas");
+                    Console.Error.WriteLine($"unknown option {args[i]}; options: --deals N --seed S --timeout S --limit-states N --jobs N --draw 1|3 --vegas --only I,J,... --show-unknown --outcomes");
                     return 2;
             }
         }
 
-        var decks = RandomDeck.Series(deals, seed);
+        var series = RandomDeck.Series(only is null ? deals : only.Max() + 1, seed);
+        var indexes = only ?? Enumerable.Range(0, deals).ToArray();
+        var decks = indexes.Select(i => series[i]).ToArray();
+        deals = decks.Length;
         Console.WriteLine($"{deals} random deals, seed {seed}, cap {timeout} s and {maxStates:N0} states a deal, {jobs} deals at a time");
         foreach (var rules in modes)
-            Report(rules, Run(decks, rules, timeout, maxStates, jobs));
+        {
+            var runs = Run(decks, rules, timeout, maxStates, jobs);
+            Report(rules, runs);
+            if (showUnknown)
+                ShowUnknown(indexes, decks, runs);
+            if (showOutcomes)
+                Console.WriteLine($"{rules}: outcomes " + string.Concat(runs.Select(r => r.Result.Outcome switch { SolveOutcome.Won => 'W', SolveOutcome.Lost => 'L', _ => '?' })));
+        }
+
         Console.WriteLine($"process peak working set: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024):F0} MiB");
         return 0;
     }
@@ -69,6 +86,20 @@ internal static class Program
             position.Apply(move, rules);
         if (!position.IsWon)
             throw new InvalidOperationException($"deal {index}: the solution does not end won");
+    }
+
+    /// <summary>Lists the deals left unknown with their figures and decks, to rerun with --only or solve with the console tool.</summary>
+    private static void ShowUnknown(int[] indexes, int[][] decks, (SolveResult Result, double Milliseconds)[] runs)
+    {
+        for (var i = 0; i < runs.Length; i++)
+        {
+            var (result, _) = runs[i];
+            if (result.IsDecided)
+                continue;
+            var stats = result.Stats;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"unknown deal {indexes[i]}: {stats.States:N0} states, {stats.Expanded:N0} expanded, depth {stats.MaxDepth}, {stats.States / Math.Max(0.001, stats.Elapsed.TotalSeconds):N0} states/s; deck {string.Join(',', decks[i])}"));
+        }
     }
 
     private static void Report(GameRules rules, (SolveResult Result, double Milliseconds)[] runs)

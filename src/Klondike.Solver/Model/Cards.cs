@@ -21,6 +21,9 @@ public static class Cards
 
     public static int Id(int suit, int rank) => suit * 13 + rank - 1;
 
+    /// <summary>The other card of the same rank and colour: in a column either takes the same cards.</summary>
+    public static int Twin(int card) => Suit(card) % 2 == 0 ? card + 13 : card - 13;
+
     /// <summary>True when <paramref name="card"/> may lie on <paramref name="below"/> in a column.</summary>
     public static bool FitsOn(int card, int below) =>
         Rank(below) == Rank(card) + 1 && IsRed(below) != IsRed(card);

@@ -3,24 +3,53 @@ namespace Klondike.Solver;
 public partial struct Position
 {
     /// <summary>
-    /// A hash that is equal for positions the search need not tell apart: columns of equal content in
-    /// any order, and waste indexes from which the same stock cards can be reached. The foundations
-    /// follow from the other cards and are left out.
+    /// A hash that is equal for positions the search need not tell apart: columns in any order,
+    /// waste indexes from which the same stock cards can be reached, and the cards lying on two
+    /// face-up twins (the two cards of one rank and colour) in either order. The foundations follow
+    /// from the other cards and are left out.
     /// </summary>
+    /// <remarks>
+    /// Why the twins may trade what lies on them: let Q be P with the runs on face-up twins X and X'
+    /// exchanged. Q can answer every move of P with the same move and stay P with those runs
+    /// exchanged: a run taken off either stack, or a card laid on either, is taken from or laid on
+    /// the stack that holds the same cards in Q, which has the same top card or a twin of it; a run
+    /// that carries X carries it with the other stack, and its foot is the same card. Only X going
+    /// up to its foundation needs its own stack empty; in Q the run that lies on X then moves onto
+    /// X', bare in Q and taking what X takes, and Q is P itself. The same holds the other way, so
+    /// P and Q are won or lost together. Exchanging what lies on the twins beneath X and X' as well
+    /// exchanges X and X' themselves when neither is the foot of its run. So a position is known
+    /// by the face-down cards and the foot of every column, and by what each other face-up card
+    /// lies on: a card itself, or just the rank and colour when its twin is face up on the table too.
+    /// </remarks>
     internal readonly ulong CanonicalHash(GameRules rules)
     {
+        var faceUp = 0UL;
+        for (var column = 0; column < ColumnCount; column++)
+        {
+            var start = column * ColumnCapacity;
+            for (var i = _faceDown[column]; i < _length[column]; i++)
+                faceUp |= 1UL << _cards[start + i];
+        }
+
         ulong hash = 0;
         for (var column = 0; column < ColumnCount; column++)
         {
             int length = _length[column];
             if (length == 0)
                 continue;
-            var h = 0xCBF29CE484222325UL ^ ((ulong)_faceDown[column] << 40);
+            int down = _faceDown[column];
             var start = column * ColumnCapacity;
-            for (var i = 0; i < length; i++)
+            var h = 0xCBF29CE484222325UL ^ ((ulong)down << 40);
+            for (var i = 0; i <= down; i++)
                 h = (h ^ _cards[start + i]) * 0x100000001B3UL;
-            // Summing mixed column hashes makes the order of the columns irrelevant.
+            // Summing mixed hashes makes the order of the columns, and of the cards on them, irrelevant.
             hash += Mix(h);
+            for (var i = down + 1; i < length; i++)
+            {
+                int below = _cards[start + i - 1];
+                var host = ((faceUp >> Cards.Twin(below)) & 1) != 0 ? Cards.Count + (below % 13) + (Cards.IsRed(below) ? 13 : 0) : below;
+                hash += Mix((((ulong)_cards[start + i] << 8) | (uint)host) * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL);
+            }
         }
 
         var stock = 0x84222325CBF29CE4UL;

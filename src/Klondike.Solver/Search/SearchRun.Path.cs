@@ -51,6 +51,27 @@ internal sealed partial class SearchRun
 
             if (played)
                 continue;
+            // As the safe moves do: a card needed up comes from under a run that can go onto its bare twin.
+            for (var column = 0; column < Position.ColumnCount && !played; column++)
+            {
+                for (var i = position.FaceDownCount(column); i < position.ColumnLength(column) - 1 && !played; i++)
+                {
+                    var card = position.CardAt(column, i);
+                    var twinColumn = position.FitsFoundation(card) ? ColumnTopped(position, Cards.Twin(card)) : -1;
+                    if (twinColumn < 0)
+                        continue;
+                    var count = position.ColumnLength(column) - i - 1;
+                    position.MoveRun(column, twinColumn, count);
+                    position.RaiseFoundation(card);
+                    position.RemoveFromColumn(column, 1);
+                    moves?.Add(Move.ColumnToColumn(column, twinColumn, count));
+                    moves?.Add(Move.ColumnToFoundation(column));
+                    played = true;
+                }
+            }
+
+            if (played)
+                continue;
             var reachable = StockReach.Enumerate(position, _rules, _reach);
             var best = -1;
             for (var i = 0; i < reachable; i++)
@@ -68,5 +89,17 @@ internal sealed partial class SearchRun
         }
 
         return true;
+    }
+
+    /// <summary>The column whose top card is <paramref name="card"/>, or −1.</summary>
+    private static int ColumnTopped(in Position position, int card)
+    {
+        for (var column = 0; column < Position.ColumnCount; column++)
+        {
+            if (position.ColumnTop(column) == card)
+                return column;
+        }
+
+        return -1;
     }
 }

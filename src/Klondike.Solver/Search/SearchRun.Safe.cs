@@ -49,7 +49,7 @@ internal sealed partial class SearchRun
                     continue;
                 var length = position.ColumnLength(column);
                 var onFaceUp = length >= 2 && length - 2 >= position.FaceDownCount(column);
-                if (!IsSafe(position, top) && !(onFaceUp && CanReturn(position, top)))
+                if (!IsSafe(position, top) && !(onFaceUp && CanReturn(position, top) && !IsFaceUpOnTable(position, Cards.Twin(top))))
                     continue;
                 position.RaiseFoundation(top);
                 position.RemoveFromColumn(column, 1);
@@ -87,6 +87,26 @@ internal sealed partial class SearchRun
             }
         }
         while (played);
+    }
+
+    /// <summary>
+    /// Whether a card lies face up in a column. A card that can only return goes up by itself only
+    /// while its twin is not face up on the table: otherwise the hash takes positions in which the
+    /// card is bare and positions in which the run on its twin lies on it for one, and they must
+    /// play alike, move for move.
+    /// </summary>
+    private static bool IsFaceUpOnTable(in Position position, int card)
+    {
+        for (var column = 0; column < Position.ColumnCount; column++)
+        {
+            for (var i = position.FaceDownCount(column); i < position.ColumnLength(column); i++)
+            {
+                if (position.CardAt(column, i) == card)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Taps to bring a stock-list card to the waste top in draw one without a pass limit.</summary>
