@@ -13,6 +13,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        var trace = StartupTrace.FromEnvironment();
+        trace?.Mark("Main");
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -40,16 +42,35 @@ internal static class Program
 
         // The showcase paints its cards while the window opens; the game warms up behind its splash.
         var art = options.Showcase ? ShowcaseArt.PaintAsync() : null;
+        var hostOptions = new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            PixelRatio = options.PixelRatio,
+            LogFrameStats = Environment.GetEnvironmentVariable("KLONDIKE_FRAME_STATS") == "1",
+            Trace = trace == null ? null : trace.Mark,
+        };
+        // Disposed when the game ends: the reminder timers and the signal registrations.
+        var owned = new List<IDisposable>();
         RaylibHost host;
         try
         {
-            host = new RaylibHost(new RaylibHostOptions
+            // Runs on a worker thread while the window opens.
+            host = RaylibHost.Open(hostOptions, new ServiceRegistry(), made =>
             {
-                Width = options.Width,
-                Height = options.Height,
-                PixelRatio = options.PixelRatio,
-                LogFrameStats = Environment.GetEnvironmentVariable("KLONDIKE_FRAME_STATS") == "1",
-            }, new ServiceRegistry());
+                lock (owned) owned.Add(DesktopServices.Register(made, dataPath));
+                if (options.Deck != null) made.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
+                // Ctrl+C and a polite kill end the game the same way closing the window does,
+                // from here on: a close asked for before the loop runs ends it at its first turn.
+                lock (owned)
+                {
+                    owned.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, Close(made)));
+                    owned.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close(made)));
+                }
+                trace?.Mark("services");
+                made.LoadScene(FirstScene.Register(made, art));
+                trace?.Mark("first scene built");
+            });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -58,20 +79,20 @@ internal static class Program
         }
         using (host)
         {
-            using var notifications = DesktopServices.Register(host, dataPath);
-            if (options.Deck != null) host.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
-            // Ctrl+C and a polite kill end the game the same way closing the window does.
-            using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close(host));
-            using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close(host));
-            host.FirstPresented += () => ReportFirstFrame(host);
-            using var memoryReport = MemoryReport.Arm(host);
-            var screenshotFailed = false;
-            using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
-
-            host.LoadScene(FirstScene.Register(host, art));
-            var code = host.Run();
-            EngineLog.Info("closed cleanly");
-            return screenshotFailed ? ExitFailed : code;
+            try
+            {
+                host.FirstPresented += () => ReportFirstFrame(host, trace);
+                using var memoryReport = MemoryReport.Arm(host);
+                var screenshotFailed = false;
+                using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
+                var code = host.Run();
+                EngineLog.Info("closed cleanly");
+                return screenshotFailed ? ExitFailed : code;
+            }
+            finally
+            {
+                lock (owned) owned.ForEach(d => d.Dispose());
+            }
         }
     }
 
@@ -97,9 +118,10 @@ internal static class Program
         }), null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
     }
 
-    private static void ReportFirstFrame(RaylibHost host)
+    private static void ReportFirstFrame(RaylibHost host, StartupTrace? trace)
     {
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        trace?.Log(sinceStart);
         var monotonic = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
         EngineLog.Info($"first frame on screen {sinceStart:0} ms after process start (host {host.FirstPresentSeconds * 1000:0} ms, monotonic {monotonic:0.000000} s)");
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture2D = Klondike.Engine.Texture2D;
 
@@ -53,22 +54,26 @@ internal sealed partial class GpuTextureCache
         }
     }
 
+    // The loops below read a texel as one little-endian word (red in the low byte, alpha in the
+    // high one): a large glyph page or background is millions of texels, converted on the main
+    // thread while the window waits for its first picture.
+
     /// <summary>Whether every visible texel is grey (red, green and blue equal).</summary>
     private static bool IsGrey(ReadOnlySpan<Color32> pixels)
     {
-        foreach (var c in pixels)
-            if (c.A != 0 && (c.R != c.G || c.G != c.B)) return false;
+        foreach (var p in MemoryMarshal.Cast<Color32, uint>(pixels))
+            if (p >> 24 != 0 && ((p ^ (p >> 8)) & 0xFFFF) != 0) return false;
         return true;
     }
 
     private static void PackGreyAlpha(Span<Color32> band)
     {
-        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(band);
-        for (var i = 0; i < band.Length; i++)
+        var texels = MemoryMarshal.Cast<Color32, uint>(band);
+        var pairs = MemoryMarshal.Cast<Color32, ushort>(band);
+        for (var i = 0; i < texels.Length; i++)
         {
-            var c = band[i];
-            bytes[2 * i] = c.R;
-            bytes[2 * i + 1] = c.A;
+            var p = texels[i];
+            pairs[i] = (ushort)((p & 0xFF) | ((p >> 16) & 0xFF00));
         }
     }
 
@@ -87,10 +92,20 @@ internal sealed partial class GpuTextureCache
 
     private static void Premultiply(ReadOnlySpan<Color32> source, Span<Color32> result)
     {
-        for (var i = 0; i < source.Length; i++)
+        var from = MemoryMarshal.Cast<Color32, uint>(source);
+        var to = MemoryMarshal.Cast<Color32, uint>(result);
+        for (var i = 0; i < from.Length; i++)
         {
-            var c = source[i];
-            result[i] = c.A == 255 ? c : new Color32((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+            var p = from[i];
+            var a = p >> 24;
+            to[i] = a switch
+            {
+                255 => p,
+                0 => 0,
+                _ => Scale(p & 0xFF, a) | Scale((p >> 8) & 0xFF, a) << 8 | Scale((p >> 16) & 0xFF, a) << 16 | a << 24,
+            };
         }
     }
+
+    private static uint Scale(uint channel, uint alpha) => (channel * alpha + 127) / 255;
 }

@@ -42,7 +42,7 @@ public sealed partial class RaylibHost
             if (!_wantFrame && untilWork > 0)
             {
                 if (TrimIfSettled(untilWork)) continue;
-                var woke = _waiter.Wait(untilWork);
+                var woke = _waiter!.Wait(untilWork);
                 Poll();
                 if (PumpInput()) _wantFrame = true;
                 else if (woke == WakeReason.WindowEvent)
@@ -55,10 +55,11 @@ public sealed partial class RaylibHost
                 continue;
             }
 
-            // Never faster than the target rate; vsync usually did this wait already.
+            // Never faster than the target rate; vsync usually did this wait already. The first
+            // picture has no rate to keep and goes up at once.
             var period = 1.0 / Math.Max(1, Runtime.Screen.TargetFrameRate);
             var early = _lastFrameTime + period - Now;
-            if (early > 0.0005)
+            if (early > 0.0005 && FirstPresentSeconds != null)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(early));
                 Poll();

@@ -26,7 +26,9 @@ public sealed partial class RaylibHost
         }
         if (partial && !_backBufferCurrent) damage = new RectF(0, 0, width, height);
 
+        if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame run, draw list built");
         _renderer.Draw(list, width, height, partial ? damage : null);
+        if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame drawn");
         if (_screenshot is { } shot)
         {
             _screenshot = null;
@@ -46,6 +48,7 @@ public sealed partial class RaylibHost
             RL.SwapScreenBuffer();
             _backBufferCurrent = false;
         }
+        if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame swapped");
         Poll();
         FinishPresent(presented: true);
     }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Klondike.Engine.Raylib;
@@ -14,8 +13,8 @@ public sealed partial class RaylibHost : GameHost, IDisposable
 {
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly QuadRenderer _renderer;
-    private readonly IEventWaiter _waiter;
-    private readonly X11EventPeek? _eventPeek;
+    private volatile IEventWaiter? _waiter;
+    private X11EventPeek? _eventPeek;
     private readonly RaylibAudioDevice _audio;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats? _frameStats;
@@ -25,27 +24,18 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     private int _fullPresents = 2;
     private bool _disposed;
 
-    public RaylibHost(RaylibHostOptions options, ServiceRegistry services)
+    /// <summary>
+    /// A host whose window is not open yet: its runtime is current on the calling thread, which
+    /// may build scenes in it at once; <see cref="Open"/> opens the window meanwhile.
+    /// </summary>
+    private RaylibHost(RaylibHostOptions options, ServiceRegistry services)
         : base(services, options.RandomSeed)
     {
         Options = options;
         _frameStats = options.LogFrameStats ? new FrameStats() : null;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
-        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        ApplyPixelRatio(options);
         _renderer = new QuadRenderer();
-        _waiter = EventWaiters.Create();
-        _subBuffer = GlxSubBufferPresenter.TryCreate();
-        _eventPeek = _waiter is X11EventWaiter x11 ? new X11EventPeek(x11.Display) : null;
         _audio = new RaylibAudioDevice(() => Runtime.Clock.UnscaledTimeAsDouble);
         Runtime.Services.Add<IAudioDevice>(_audio);
-        UpdateScreen();
-        EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}, {Runtime.Screen.Dpi:0} dpi), idle wait: {_waiter.Description}, {(_subBuffer != null ? "partial presents" : "full presents")}");
     }
 
     public RaylibHostOptions Options { get; }
@@ -63,14 +53,14 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     public void RequestClose()
     {
         _closeRequested = true;
-        _waiter.Wake();
+        _waiter?.Wake();
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread before the next frame; safe from any thread.</summary>
     public void Post(Action action)
     {
         _posted.Enqueue(action);
-        _waiter.Wake();
+        _waiter?.Wake();
     }
 
     /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> gets whether it was written. Main thread.</summary>
@@ -94,7 +84,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         _disposed = true;
         _audio.Dispose();
         _renderer.Dispose();
-        _waiter.Dispose();
+        _waiter?.Dispose();
         if (RL.IsWindowReady()) RL.CloseWindow();
     }
 

@@ -21,6 +21,9 @@ public sealed record RaylibHostOptions
     /// <summary>Log frames per second while drawing (for measurements).</summary>
     public bool LogFrameStats { get; init; }
 
+    /// <summary>Called as each step of opening the window and drawing the first frame ends (start-up measurements).</summary>
+    public Action<string>? Trace { get; init; }
+
     /// <summary>Seed of the engine's random source.</summary>
     public int RandomSeed { get; init; } = Environment.TickCount;
 }

@@ -18,6 +18,12 @@ public sealed class PlayerRecordCodec
     }
 
     /// <summary>
+    /// Gets the encoder's per-field getters ready (the first encoding would otherwise make them, a
+    /// few tens of milliseconds); for a worker thread while the game starts.
+    /// </summary>
+    public static void PrepareEncoding() => NrbfRecordWriter.PrepareGetters(typeof(PlayerSaveData));
+
+    /// <summary>
     /// The record a stream holds, as written: no migration, members the stream lacks at zero. Throws
     /// when the stream is not one, or asks more than a record may take.
     /// </summary>

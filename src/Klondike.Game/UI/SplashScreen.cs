@@ -40,6 +40,8 @@ public sealed class SplashScreen : Component
             TableBackgrounds.PrepareInBackground(background),
             Task.Run(() => { DefaultArt.CardFace(design); DefaultArt.CardShadow(); DefaultArt.CardBack(back); }),
             SoundCatalogue.Shared.MakeAllInBackground(),
+            // The first autosave comes within seconds of the first move: its encoder gets ready now.
+            Task.Run(PlayerRecordCodec.PrepareEncoding),
         };
         for (var suit = 0; suit < 4; suit++)
         {

@@ -12,30 +12,6 @@ internal sealed class MemberShape
         Kind = kind;
         ElementType = elementType;
         Name = NrbfNames.WrittenName(field.Name);
-        // Typed getters so that a save does not box every number it writes.
-        switch (kind)
-        {
-            case MemberKind.Int32:
-            case MemberKind.Enum:
-                GetInt32 = Compile<int>(field);
-                break;
-            case MemberKind.Int64:
-                GetInt64 = Compile<long>(field);
-                break;
-            case MemberKind.Boolean:
-                GetBoolean = Compile<bool>(field);
-                break;
-            case MemberKind.DateTime:
-                GetDateTime = Compile<DateTime>(field);
-                break;
-            case MemberKind.NullableInt32:
-            case MemberKind.NullableEnum:
-                GetNullableInt32 = Compile<int?>(field);
-                break;
-            default:
-                GetReference = Compile<object?>(field);
-                break;
-        }
     }
 
     public FieldInfo Field { get; }
@@ -44,12 +20,39 @@ internal sealed class MemberShape
     public Type? ElementType { get; }
     public string Name { get; }
 
-    public Func<object, int>? GetInt32 { get; }
-    public Func<object, long>? GetInt64 { get; }
-    public Func<object, bool>? GetBoolean { get; }
-    public Func<object, DateTime>? GetDateTime { get; }
-    public Func<object, int?>? GetNullableInt32 { get; }
-    public Func<object, object?>? GetReference { get; }
+    // Typed getters so that a save does not box every number it writes. Only saves use them, and
+    // compiling them all costs a loading game tens of milliseconds: each is made when first asked
+    // for, or ahead of time by Prepare on a worker thread.
+    private Delegate? _getter;
+
+    public Func<object, int>? GetInt32 => Kind is MemberKind.Int32 or MemberKind.Enum ? (Func<object, int>)Getter() : null;
+    public Func<object, long>? GetInt64 => Kind == MemberKind.Int64 ? (Func<object, long>)Getter() : null;
+    public Func<object, bool>? GetBoolean => Kind == MemberKind.Boolean ? (Func<object, bool>)Getter() : null;
+    public Func<object, DateTime>? GetDateTime => Kind == MemberKind.DateTime ? (Func<object, DateTime>)Getter() : null;
+    public Func<object, int?>? GetNullableInt32 => Kind is MemberKind.NullableInt32 or MemberKind.NullableEnum ? (Func<object, int?>)Getter() : null;
+    public Func<object, object?>? GetReference => IsReference ? (Func<object, object?>)Getter() : null;
+
+    private bool IsReference => Kind is not (MemberKind.Int32 or MemberKind.Enum or MemberKind.Int64 or MemberKind.Boolean
+        or MemberKind.DateTime or MemberKind.NullableInt32 or MemberKind.NullableEnum);
+
+    /// <summary>Makes the getter now; safe from any thread (two threads racing make it twice, and either one serves).</summary>
+    public void Prepare() => Getter();
+
+    private Delegate Getter()
+    {
+        if (Volatile.Read(ref _getter) is { } made) return made;
+        Delegate getter = Kind switch
+        {
+            MemberKind.Int32 or MemberKind.Enum => Compile<int>(Field),
+            MemberKind.Int64 => Compile<long>(Field),
+            MemberKind.Boolean => Compile<bool>(Field),
+            MemberKind.DateTime => Compile<DateTime>(Field),
+            MemberKind.NullableInt32 or MemberKind.NullableEnum => Compile<int?>(Field),
+            _ => Compile<object?>(Field),
+        };
+        Volatile.Write(ref _getter, getter);
+        return getter;
+    }
 
     public static MemberShape For(FieldInfo field)
     {

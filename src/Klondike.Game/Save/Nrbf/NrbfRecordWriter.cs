@@ -17,6 +17,26 @@ internal sealed partial class NrbfRecordWriter
     private readonly Queue<Pending> _pending = new();
     private int _nextId;
 
+    /// <summary>
+    /// Makes the field getters of <paramref name="rootType"/> and of every record class it holds,
+    /// so that the first save does not; safe from any thread, while other threads read or write.
+    /// </summary>
+    public static void PrepareGetters(Type rootType)
+    {
+        var seen = new HashSet<Type>();
+        var open = new Stack<Type>();
+        open.Push(rootType);
+        while (open.TryPop(out Type? type))
+        {
+            if (!seen.Add(type)) continue;
+            foreach (MemberShape member in RecordShape.For(type).Members)
+            {
+                member.Prepare();
+                if (member.Kind is MemberKind.Record or MemberKind.RecordArray or MemberKind.RecordList) open.Push(member.ElementType!);
+            }
+        }
+    }
+
     /// <summary>The stream for <paramref name="root"/>; valid until the next call.</summary>
     public ReadOnlySpan<byte> Write(object root)
     {
