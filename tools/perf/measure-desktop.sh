@@ -24,17 +24,24 @@ for arg in "$@"; do
   esac
 done
 
+case "$(uname -m)" in
+  aarch64 | arm64) rid=linux-arm64 ;;
+  *) rid=linux-x64 ;;
+esac
+app=src/Klondike.Desktop/bin/Release/net10.0/$rid/publish/Klondike
+
 if [ -z "${KLONDIKE_PERF_INNER:-}" ]; then
   for tool in xvfb-run xdotool; do
     command -v "$tool" >/dev/null || { echo "perf: $tool is missing (apt-get install xvfb xauth xdotool)"; exit 1; }
   done
   if [ "$build" = 1 ]; then
-    dotnet build src/Klondike.Desktop -c Release -warnaserror -nologo -v q >/dev/null
+    # A published build, as players get it: compiled ahead of time (ReadyToRun, in the project).
+    dotnet publish src/Klondike.Desktop -c Release -r "$rid" --self-contained false -warnaserror -nologo -v q >/dev/null
   fi
   KLONDIKE_PERF_INNER=1 exec xvfb-run -a -s "-screen 0 1600x1400x24" "$0" "$@"
 fi
 
-app=src/Klondike.Desktop/bin/Release/net10.0/Klondike
+[ -x "$app" ] || { echo "perf: $app is missing (run without --no-build)"; exit 1; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 # CPU time from the threads' nanosecond run-time counters (/proc/PID/stat's ticks are too coarse for
