@@ -54,7 +54,7 @@ public sealed partial class ArtCanvas
     // Rasterizes one convex piece band by band, each band only as wide as the piece is there, so a
     // long diagonal line costs its own area rather than its whole bounding box.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void UnionPiece(ArtPath.Contour piece, Span<float> union, int x0, int y0, int x1, int y1)
+    private void UnionPiece(ArtPath.Contour piece, Span<float> union, int x0, int y0, int x1, int y1)
     {
         const int bandHeight = 16;
         var pts = piece.Points;
@@ -146,7 +146,7 @@ public sealed partial class ArtCanvas
                 return;
             }
 
-            var samples = SampleRow(dst.Length);
+            var samples = canvas.SampleRow(dst.Length);
             _paint.SampleRow(Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), _toDrawing), _step, samples);
             for (var i = 0; i < dst.Length; i++)
             {

@@ -159,25 +159,29 @@ public sealed partial class ArtCanvas
         [.03125f, .53125f, .15625f, .65625f, .78125f, .28125f, .90625f, .40625f,
          .21875f, .71875f, .09375f, .59375f, .96875f, .46875f, .84375f, .34375f];
 
-    private static CoverageRasterizer Rasterizer => ArtScratch.Current.Rasterizer;
+    // The thread's working buffers, held for the canvas's life: a rasterizer mid-path must not be
+    // swapped for a fresh one by a collection (the thread itself holds them only weakly).
+    private readonly ArtScratch _scratch = ArtScratch.Current;
 
-    private static Span<Vector4> SampleRow(int width)
+    private CoverageRasterizer Rasterizer => _scratch.Rasterizer;
+
+    private Span<Vector4> SampleRow(int width)
     {
-        var scratch = ArtScratch.Current;
+        var scratch = _scratch;
         if (scratch.Samples.Length < width) scratch.Samples = new Vector4[width];
         return scratch.Samples.AsSpan(0, width);
     }
 
-    private static Span<float> CoverageRow(int width)
+    private Span<float> CoverageRow(int width)
     {
-        var scratch = ArtScratch.Current;
+        var scratch = _scratch;
         if (scratch.Coverage.Length < width) scratch.Coverage = new float[width];
         return scratch.Coverage.AsSpan(0, width);
     }
 
-    private static Span<float> UnionWindow(int size)
+    private Span<float> UnionWindow(int size)
     {
-        var scratch = ArtScratch.Current;
+        var scratch = _scratch;
         if (scratch.Union.Length < size) scratch.Union = new float[size];
         var window = scratch.Union.AsSpan(0, size);
         window.Clear();
