@@ -88,9 +88,14 @@ internal static class Program
             throw new InvalidOperationException($"deal {index}: the solution does not end won");
     }
 
-    /// <summary>Lists the deals left unknown with their figures and decks, to rerun with --only or solve with the console tool.</summary>
+    /// <summary>
+    /// Lists the deals left unknown with their figures and decks, to rerun with --only or solve with
+    /// the console tool, and the index of every deal that took more than a second.
+    /// </summary>
     private static void ShowUnknown(int[] indexes, int[][] decks, (SolveResult Result, double Milliseconds)[] runs)
     {
+        var slow = Enumerable.Range(0, runs.Length).Where(i => runs[i].Result.IsDecided && runs[i].Milliseconds > 1000).ToList();
+        Console.WriteLine($"decided after more than a second: {string.Join(',', slow.Select(i => $"{indexes[i]}{(runs[i].Result.Outcome == SolveOutcome.Won ? 'W' : 'L')}"))}");
         for (var i = 0; i < runs.Length; i++)
         {
             var (result, _) = runs[i];

@@ -9,6 +9,12 @@ namespace Klondike.Solver;
 public static class KlondikeSolver
 {
     private const long FirstRoundStates = 20_000;
+
+    // Shares of a round's budget, as shifts: the search without cards coming down gets 1/64, each
+    // shuffled search 1/256. Since twins' runs merged, the main search finds nearly every win itself,
+    // and the deals that run long are mostly lost ones, which only the main search can prove.
+    private const int RestrictedShift = 6;
+    private const int ShuffleShift = 8;
     private static readonly ulong[] ShuffleSeeds = [0x9E3779B97F4A7C15UL, 0xBF58476D1CE4E5B9UL, 0x94D049BB133111EBUL, 0xD6E8FEB86659FD93UL];
 
     public static SolveResult Solve(int[] deck, SolveOptions options, CancellationToken cancellation = default) =>
@@ -20,8 +26,9 @@ public static class KlondikeSolver
     /// budget is spent in rounds of doubling size: the main search under the full rules goes on
     /// where it stopped (it alone proves a loss, and loses nothing by the pauses), a search without
     /// cards coming back from the foundations (rarely needed, and many of the positions) goes on
-    /// beside it, and short searches in shuffled move orders start afresh each round. The first win
-    /// ends it, and so does a loss proven under the full rules.
+    /// beside it, and short searches in shuffled move orders start afresh each round; the main
+    /// search takes nearly all of each round. The first win ends it, and so does a loss proven under
+    /// the full rules.
     /// </summary>
     public static SolveResult Solve(in Position start, SolveOptions options, CancellationToken cancellation = default)
     {
@@ -59,7 +66,7 @@ public static class KlondikeSolver
 
             if (restricted is not null)
             {
-                result = restricted.Resume(tally.Allow(restricted, budget / 2), deadline);
+                result = restricted.Resume(tally.Allow(restricted, budget >> RestrictedShift), deadline);
                 if (result.Outcome == SolveOutcome.Won || result.StopReason is StopReason.TimeLimit or StopReason.Cancelled)
                     return tally.Report(result);
                 if (result.Outcome == SolveOutcome.Lost)
@@ -72,7 +79,7 @@ public static class KlondikeSolver
             foreach (var seed in ShuffleSeeds)
             {
                 var shuffled = new SearchRun(options with { OrderSeed = seed * (ulong)(round + 1) }, cancellation);
-                result = shuffled.Start(start) ?? shuffled.Resume(tally.Allow(shuffled, budget / 8), deadline);
+                result = shuffled.Start(start) ?? shuffled.Resume(tally.Allow(shuffled, budget >> ShuffleShift), deadline);
                 tally.Retire(shuffled);
                 if (result.IsDecided || result.StopReason is StopReason.TimeLimit or StopReason.Cancelled)
                     return tally.Report(result);
