@@ -11,13 +11,13 @@ internal static class DesktopServices
     public static IDisposable Register(RaylibHost host, string dataPath)
     {
         var clock = new DesktopSystemClock();
-        var notifications = new DesktopNotificationService(() => clock.Now, DesktopNotificationService.FindNotifier());
+        var notifications = new DesktopNotificationService(() => clock.Now, DesktopNotificationService.FindNotifier);
         host.Runtime.Services
             .Add<IApplicationService>(new DesktopApplicationService(dataPath, host.RequestClose))
             .Add<ISystemClock>(clock)
             .Add<IHapticsService>(new DesktopHapticsService())
             .Add<INotificationService>(notifications)
-            .Add<IGalleryService>(new DesktopGalleryService(host, DesktopGalleryService.FindChooser()))
+            .Add<IGalleryService>(new DesktopGalleryService(host, DesktopGalleryService.FindChooser))
             .Add<IRewardedAdService>(new LocalRewardedAdService())
             .Add<IConsentService>(new LocalConsentService())
             .Add<IAnalyticsService>(new JsonLinesAnalyticsService(dataPath, clock))

@@ -16,6 +16,7 @@ public sealed partial class RaylibHost
     /// <exception cref="InvalidOperationException">The window could not be opened.</exception>
     public static RaylibHost Open(RaylibHostOptions options, ServiceRegistry services, Action<RaylibHost> prepare)
     {
+        var composeTable = XlibComposeTable.SkipWhileOpening();
         var worker = Task.Factory.StartNew(() =>
         {
             var made = new RaylibHost(options, services);
@@ -31,7 +32,14 @@ public sealed partial class RaylibHost
             }
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-        OpenWindow(options);
+        try
+        {
+            OpenWindow(options);
+        }
+        finally
+        {
+            composeTable?.Dispose();
+        }
         RaylibHost host;
         try
         {

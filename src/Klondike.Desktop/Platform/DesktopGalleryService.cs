@@ -11,13 +11,14 @@ internal sealed class DesktopGalleryService : IGalleryService
 {
     private static readonly string[] s_pictureExtensions = [".png", ".jpg", ".jpeg"];
     private readonly RaylibHost _host;
-    private readonly (string Program, string[] Arguments)? _chooser;
+    private readonly Lazy<(string Program, string[] Arguments)?> _chooser;
     private Action<string?>? _waitingForDrop;
 
-    public DesktopGalleryService(RaylibHost host, (string Program, string[] Arguments)? chooser)
+    /// <param name="findChooser">Looked for when a picture is first asked for, not while the game starts.</param>
+    public DesktopGalleryService(RaylibHost host, Func<(string Program, string[] Arguments)?> findChooser)
     {
         _host = host;
-        _chooser = chooser;
+        _chooser = new Lazy<(string Program, string[] Arguments)?>(findChooser);
         host.FilesDropped += OnFilesDropped;
     }
 
@@ -42,7 +43,7 @@ internal sealed class DesktopGalleryService : IGalleryService
         _waitingForDrop = null;
         previous?.Invoke(null);
 
-        if (_chooser is { } chooser && ExternalCommand.Start(chooser.Program, chooser.Arguments) is { } process)
+        if (_chooser.Value is { } chooser && ExternalCommand.Start(chooser.Program, chooser.Arguments) is { } process)
         {
             _ = Answer(process, onPicked);
             return;

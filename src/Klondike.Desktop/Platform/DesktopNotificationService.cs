@@ -11,12 +11,13 @@ internal sealed class DesktopNotificationService : INotificationService, IDispos
 {
     private readonly Dictionary<int, Timer> _timers = new();
     private readonly Func<DateTime> _now;
-    private readonly string? _notifier;
+    private readonly Lazy<string?> _notifier;
 
-    public DesktopNotificationService(Func<DateTime> now, string? notifier)
+    /// <param name="findNotifier">Looked for when the first reminder fires, not while the game starts.</param>
+    public DesktopNotificationService(Func<DateTime> now, Func<string?> findNotifier)
     {
         _now = now;
-        _notifier = notifier;
+        _notifier = new Lazy<string?>(findNotifier);
     }
 
     public static string? FindNotifier() => OperatingSystem.IsLinux() ? ExternalCommand.Find("notify-send") : null;
@@ -58,12 +59,12 @@ internal sealed class DesktopNotificationService : INotificationService, IDispos
         {
             if (_timers.Remove(n.Id, out var t)) t.Dispose();
         }
-        if (_notifier == null)
+        if (_notifier.Value is not { } notifier)
         {
             EngineLog.Info($"reminder: {n.Title} — {n.Text}");
             return;
         }
-        using var process = ExternalCommand.Start(_notifier, "--app-name=Klondike", n.Title, n.Text);
+        using var process = ExternalCommand.Start(notifier, "--app-name=Klondike", n.Title, n.Text);
         if (process == null) EngineLog.Info($"reminder: {n.Title} — {n.Text}");
     }
 }
