@@ -6,7 +6,8 @@ public partial struct Position
     /// A hash that is equal for positions the search need not tell apart: columns in any order,
     /// waste indexes from which the same stock cards can be reached, and the cards lying on two
     /// face-up twins (the two cards of one rank and colour) in either order. The foundations follow
-    /// from the other cards and are left out.
+    /// from the other cards and are left out, and so does the order of the stock: cards only ever
+    /// leave it, so within one search the cards left tell their order.
     /// </summary>
     /// <remarks>
     /// Why the twins may trade what lies on them: let Q be P with the runs on face-up twins X and X'
@@ -16,22 +17,18 @@ public partial struct Position
     /// that carries X carries it with the other stack, and its foot is the same card. Only X going
     /// up to its foundation needs its own stack empty; in Q the run that lies on X then moves onto
     /// X', bare in Q and taking what X takes, and Q is P itself. The same holds the other way, so
-    /// P and Q are won or lost together. Exchanging what lies on the twins beneath X and X' as well
-    /// exchanges X and X' themselves when neither is the foot of its run. So a position is known
-    /// by the face-down cards and the foot of every column, and by what each other face-up card
-    /// lies on: a card itself, or just the rank and colour when its twin is face up on the table too.
+    /// P and Q are won or lost together.
+    /// <para>
+    /// A face-up card above the foot of its run lies on a face-up card of the rank above and the
+    /// other colour: the one such card face up, or either twin, and which one is a trade of runs as
+    /// above. So the position is known by the face-down cards and the foot of every column, and the
+    /// set of the other face-up cards; how they stand on one another follows up to such trades.
+    /// </para>
     /// </remarks>
     internal readonly ulong CanonicalHash(GameRules rules)
     {
-        var faceUp = 0UL;
-        for (var column = 0; column < ColumnCount; column++)
-        {
-            var start = column * ColumnCapacity;
-            for (var i = _faceDown[column]; i < _length[column]; i++)
-                faceUp |= 1UL << _cards[start + i];
-        }
-
         ulong hash = 0;
+        var carried = 0UL;
         for (var column = 0; column < ColumnCount; column++)
         {
             int length = _length[column];
@@ -42,20 +39,17 @@ public partial struct Position
             var h = 0xCBF29CE484222325UL ^ ((ulong)down << 40);
             for (var i = 0; i <= down; i++)
                 h = (h ^ _cards[start + i]) * 0x100000001B3UL;
-            // Summing mixed hashes makes the order of the columns, and of the cards on them, irrelevant.
+            // Summing mixed column hashes makes the order of the columns irrelevant.
             hash += Mix(h);
             for (var i = down + 1; i < length; i++)
-            {
-                int below = _cards[start + i - 1];
-                var host = ((faceUp >> Cards.Twin(below)) & 1) != 0 ? Cards.Count + (below % 13) + (Cards.IsRed(below) ? 13 : 0) : below;
-                hash += Mix((((ulong)_cards[start + i] << 8) | (uint)host) * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL);
-            }
+                carried |= 1UL << _cards[start + i];
         }
 
-        var stock = 0x84222325CBF29CE4UL;
+        hash += Mix(carried ^ 0x632BE59BD9B4E019UL);
+        var pile = 0UL;
         for (var i = 0; i < _pileCount; i++)
-            stock = (stock ^ _pile[i]) * 0x100000001B3UL;
-        stock += (ulong)(CanonicalWaste(rules) + 1) * 0x9E3779B97F4A7C15UL;
+            pile |= 1UL << _pile[i];
+        var stock = pile * 0xBF58476D1CE4E5B9UL + (ulong)(CanonicalWaste(rules) + 1) * 0x9E3779B97F4A7C15UL;
         if (rules.Vegas)
             stock += (ulong)_recycles * 0xD6E8FEB86659FD93UL;
         hash += Mix(stock ^ 0x5851F42D4C957F2DUL);
