@@ -25,22 +25,28 @@ public static class PileMarker
     {
         lock (Gate)
         {
-            if (!Cache.TryGetValue(kind, out var tex)) Cache[kind] = tex = Paint(kind);
+            if (!Cache.TryGetValue(kind, out var tex))
+            {
+                // Painted when first drawn, and again only if its pixels are wanted after the upload let them go.
+                Cache[kind] = tex = new Texture2D(CardArtLayout.CardWidth, CardArtLayout.CardHeight, pixels => Paint(kind, pixels))
+                {
+                    Name = $"pile_{kind}",
+                    ReleasePixelsAfterUpload = true,
+                };
+            }
             return tex;
         }
     }
 
     // A rounded card outline with a soft fill, drawn by distance to the rounded rectangle so the
     // edge is anti-aliased at any scale the mipmaps take it to.
-    private static Texture2D Paint(Kind kind)
+    private static void Paint(Kind kind, Span<Color32> pixels)
     {
         int w = CardArtLayout.CardWidth, h = CardArtLayout.CardHeight;
-        var tex = new Texture2D(w, h) { Name = $"pile_{kind}" };
         var radius = CardArtLayout.CornerRadius;
         const float stroke = 5f;
         var fillAlpha = kind == Kind.Stock ? 0.10f : 0.16f;
         var half = new Vector2(w / 2f - stroke, h / 2f - stroke);
-        var pixels = tex.Pixels;
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
@@ -52,7 +58,5 @@ public static class PileMarker
             var a = Math.Max(ring * 0.45f, inside * fillAlpha);
             pixels[y * w + x] = new Color32(255, 255, 255, (byte)(a * 255));
         }
-        tex.Apply();
-        return tex;
     }
 }

@@ -4,7 +4,8 @@ namespace Klondike.Game.Content.Art;
 
 /// <summary>
 /// The game's procedural art by kind and index, drawn on first use and kept for the rest of the
-/// run. Indices outside a kind's range give its first entry, as the theme catalogue's lookups do.
+/// run (their CPU pixels only until uploaded: they are drawn again from the recipe when needed).
+/// Indices outside a kind's range give its first entry, as the theme catalogue's lookups do.
 /// Textures handed out are shared: treat them as read-only.
 /// </summary>
 public static class DefaultArt
@@ -113,6 +114,10 @@ public static class DefaultArt
         }
         // Drawn outside the lock so a background thread warming the cache does not hold up the game.
         var made = make();
+        // Only drawn once uploaded: the CPU copy may go, and the same picture is drawn again if the
+        // pixels are wanted after all (the GPU copy freed after long undrawn, a pixel read).
+        made.ReleasePixelsAfterUpload = true;
+        made.PixelSource = pixels => make().Pixels.CopyTo(pixels);
         lock (Gate)
         {
             if (Cache.TryGetValue(key, out var texture)) return texture;

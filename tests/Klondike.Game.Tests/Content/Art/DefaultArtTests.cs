@@ -88,6 +88,20 @@ public class DefaultArtTests
     }
 
     [Fact]
+    public void TableArtMayGiveUpItsPixelsAndIsDrawnAgainTheSameWhenTheyAreWanted()
+    {
+        Texture2D[] art = [DefaultArt.CardFace(1), DefaultArt.FacePicture(1, 2, 12), DefaultArt.CardBack(1), Klondike.Game.Scenes.PileMarker.Texture(Klondike.Game.Scenes.PileMarker.Kind.Foundation)];
+        foreach (var texture in art)
+        {
+            Assert.True(texture.ReleasePixelsAfterUpload, texture.Name);
+            var before = texture.GetPixels();
+            texture.ReleasePixels();
+            Assert.False(texture.HasPixels, texture.Name);
+            Assert.Equal(before, texture.GetPixels());
+        }
+    }
+
+    [Fact]
     public void DrawingIsDeterministic()
     {
         var style = CardDesignStyles.Get(0);
