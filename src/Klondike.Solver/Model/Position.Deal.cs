@@ -23,7 +23,10 @@ public partial struct Position
         }
 
         while (next < Cards.Count)
+        {
+            position._pileMask |= 1UL << (deck[next] - 1);
             position._pile[position._pileCount++] = (byte)(deck[next++] - 1);
+        }
         return position;
     }
 
@@ -40,8 +43,12 @@ public partial struct Position
     internal void SetPile(ReadOnlySpan<int> cards, int wasteIndex, int recycles)
     {
         _pileCount = 0;
+        _pileMask = 0;
         foreach (var card in cards)
+        {
+            _pileMask |= 1UL << card;
             _pile[_pileCount++] = (byte)card;
+        }
         SetWaste(wasteIndex, recycles);
     }
 

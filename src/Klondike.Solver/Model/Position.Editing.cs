@@ -33,6 +33,7 @@ public partial struct Position
     /// <summary>Takes the card at a stock-list index away; the card below it becomes the waste top.</summary>
     internal void TakeFromPile(int index)
     {
+        _pileMask &= ~(1UL << _pile[index]);
         for (var i = index; i < _pileCount - 1; i++)
             _pile[i] = _pile[i + 1];
         _pileCount--;

@@ -46,10 +46,7 @@ public partial struct Position
         }
 
         hash += Mix(carried ^ 0x632BE59BD9B4E019UL);
-        var pile = 0UL;
-        for (var i = 0; i < _pileCount; i++)
-            pile |= 1UL << _pile[i];
-        var stock = pile * 0xBF58476D1CE4E5B9UL + (ulong)(CanonicalWaste(rules) + 1) * 0x9E3779B97F4A7C15UL;
+        var stock = _pileMask * 0xBF58476D1CE4E5B9UL + (ulong)(CanonicalWaste(rules) + 1) * 0x9E3779B97F4A7C15UL;
         if (rules.Vegas)
             stock += (ulong)_recycles * 0xD6E8FEB86659FD93UL;
         hash += Mix(stock ^ 0x5851F42D4C957F2DUL);

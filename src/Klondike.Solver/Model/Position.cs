@@ -18,6 +18,7 @@ public partial struct Position
     private SevenBytes _faceDown;
     private FourBytes _foundation;
     private PileStore _pile;
+    private ulong _pileMask;
     private byte _pileCount;
     private sbyte _waste;
     private byte _recycles;
@@ -43,6 +44,9 @@ public partial struct Position
     public readonly int PileCount => _pileCount;
 
     public readonly int PileCard(int index) => _pile[index];
+
+    /// <summary>The stock and waste cards as bits by card id.</summary>
+    public readonly ulong PileMask => _pileMask;
 
     /// <summary>Index of the waste top in the stock list, −1 when the waste is empty.</summary>
     public readonly int WasteIndex => _waste;

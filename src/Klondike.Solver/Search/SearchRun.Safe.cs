@@ -74,6 +74,8 @@ internal sealed partial class SearchRun
             }
 
             var needs = position.FoundationNeeds;
+            if ((needs & position.PileMask) == 0)
+                continue;
             for (var i = 0; i < position.PileCount; i++)
             {
                 var card = position.PileCard(i);

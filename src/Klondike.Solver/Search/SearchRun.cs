@@ -109,42 +109,60 @@ internal sealed partial class SearchRun
 
             var move = _moves[frame.Next++];
             _generated++;
-            var child = frame.Position;
-            move.ApplyTo(ref child);
-            var autoStart = _autoCount;
-            PlaySafeMoves(ref child);
-            if (IsWinnable(child))
+            switch (TryMove(frame.Position, move, out var path))
             {
-                var path = BuildPath(child, move, autoStart);
-                return Decide(SolveOutcome.Won, path, started);
+                case MoveResult.Won:
+                    return Decide(SolveOutcome.Won, path!, started);
+                case MoveResult.Full:
+                    // Stop before storing, so that a resumed search tries this move again.
+                    frame.Next--;
+                    return Pause(StopReason.StateLimit, started);
             }
-
-            if (_seen.IsFull)
-            {
-                // Stop before storing, so that a resumed search tries this move again.
-                frame.Next--;
-                _autoCount = autoStart;
-                return Pause(StopReason.StateLimit, started);
-            }
-
-            if (!_seen.Add(child.CanonicalHash(_rules)))
-            {
-                _autoCount = autoStart;
-                continue;
-            }
-
-            var moveStart = _moveCount;
-            var moveEnd = Generate(child);
-            if (moveEnd == moveStart)
-            {
-                _autoCount = autoStart;
-                continue;
-            }
-
-            Push(child, move, moveStart, moveEnd, autoStart);
         }
 
         return Decide(SolveOutcome.Lost, [], started);
+    }
+
+    /// <summary>
+    /// Makes one move and the safe moves after it, and stacks the position reached when it is new
+    /// and has moves of its own. Kept out of the loop that calls it, so that it is compiled as a hot
+    /// method of its own rather than inside a loop that is entered only a few times.
+    /// </summary>
+    private MoveResult TryMove(in Position parent, in SearchMove move, out List<Move>? path)
+    {
+        path = null;
+        var child = parent;
+        move.ApplyTo(ref child);
+        var autoStart = _autoCount;
+        PlaySafeMoves(ref child);
+        if (IsWinnable(child))
+        {
+            path = BuildPath(child, move, autoStart);
+            return MoveResult.Won;
+        }
+
+        if (_seen.IsFull)
+        {
+            _autoCount = autoStart;
+            return MoveResult.Full;
+        }
+
+        if (!_seen.Add(child.CanonicalHash(_rules)))
+        {
+            _autoCount = autoStart;
+            return MoveResult.Searched;
+        }
+
+        var moveStart = _moveCount;
+        var moveEnd = Generate(child);
+        if (moveEnd == moveStart)
+        {
+            _autoCount = autoStart;
+            return MoveResult.Searched;
+        }
+
+        Push(child, move, moveStart, moveEnd, autoStart);
+        return MoveResult.Searched;
     }
 
     private void Push(in Position position, SearchMove via, int moveStart, int moveEnd, int autoStart)
