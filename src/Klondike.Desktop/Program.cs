@@ -42,6 +42,7 @@ internal static class Program
 
         // The showcase paints its cards while the window opens; the game warms up behind its splash.
         var art = options.Showcase ? ShowcaseArt.PaintAsync() : null;
+        if (!options.Showcase) RecordWarmUp.Start(dataPath, trace == null ? null : trace.Mark);
         var hostOptions = new RaylibHostOptions
         {
             Width = options.Width,
@@ -120,9 +121,11 @@ internal static class Program
 
     private static void ReportFirstFrame(RaylibHost host, StartupTrace? trace)
     {
-        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        trace?.Log(sinceStart);
-        var monotonic = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        var now = DateTime.Now;
+        var at = Stopwatch.GetTimestamp();
+        var sinceStart = (now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        trace?.Log(sinceStart, at);
+        var monotonic = at / (double)Stopwatch.Frequency;
         EngineLog.Info($"first frame on screen {sinceStart:0} ms after process start (host {host.FirstPresentSeconds * 1000:0} ms, monotonic {monotonic:0.000000} s)");
     }
 }

@@ -24,16 +24,15 @@ internal sealed class StartupTrace
         lock (_lock) _marks.Add((step, now, Environment.CurrentManagedThreadId));
     }
 
-    /// <summary>Logs every step so far, given how long ago (ms) the process started.</summary>
-    public void Log(double processAgeMs)
+    /// <summary>Logs every step so far, given how old (ms) the process was at the Stopwatch timestamp <paramref name="at"/>.</summary>
+    public void Log(double processAgeMs, long at)
     {
-        var now = Stopwatch.GetTimestamp();
         lock (_lock)
         {
             var last = 0.0;
-            foreach (var (step, at, thread) in _marks)
+            foreach (var (step, when, thread) in _marks)
             {
-                var ms = processAgeMs - Stopwatch.GetElapsedTime(at, now).TotalMilliseconds;
+                var ms = processAgeMs - Stopwatch.GetElapsedTime(when, at).TotalMilliseconds;
                 EngineLog.Info($"start-up: {ms,6:0.0} ms (+{ms - last,5:0.0}) {step}{(thread == 1 ? "" : $" (thread {thread})")}");
                 last = ms;
             }

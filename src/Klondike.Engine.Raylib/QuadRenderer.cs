@@ -72,9 +72,24 @@ internal sealed class QuadRenderer : IDisposable
 
     private void DrawPass(in DrawPass pass, ReadOnlySpan<QuadCommand> quads, int width, int height)
     {
+        _targetHeight = height;
+        BeginTarget(width, height);
+        SetClip(false, default);
+        if (pass.Clear)
+        {
+            var k = pass.ClearColor;
+            var c = new Color(k.R * k.A, k.G * k.A, k.B * k.A, k.A).ToColor32();
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        var end = Math.Min(quads.Length, pass.First + pass.Count);
+        for (var i = pass.First; i < end; i++) DrawQuad(quads[i]);
+    }
+
+    private static void BeginTarget(int width, int height)
+    {
         // rlgl draws a batch with the matrices current at flush time: finish the last pass first.
         Rlgl.DrawRenderBatchActive();
-        _targetHeight = height;
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -89,16 +104,39 @@ internal sealed class QuadRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlConstants.One, GlConstants.OneMinusSrcAlpha, GlConstants.One,
             GlConstants.OneMinusSrcAlpha, GlConstants.FuncAdd, GlConstants.FuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        SetClip(false, default);
-        if (pass.Clear)
+    }
+
+    /// <summary>
+    /// Draws invisible quads into the back buffer in the state the first frame's quads are drawn in:
+    /// premultiplied blending and filtered grey-and-alpha (glyph pages) and colour textures. A
+    /// software GL compiles a shader for each such state the first time it draws with it; done while
+    /// the window waits for the first frame's draw list, that frame's draw does not have to. The
+    /// first frame draws the whole window over what these leave.
+    /// </summary>
+    public static unsafe void WarmUp(int width, int height)
+    {
+        BeginTarget(width, height);
+        var texel = stackalloc byte[4];
+        foreach (var format in (ReadOnlySpan<PixelFormat>)[PixelFormat.UncompressedGrayAlpha, PixelFormat.UncompressedR8G8B8A8])
         {
-            var k = pass.ClearColor;
-            var c = new Color(k.R * k.A, k.G * k.A, k.B * k.A, k.A).ToColor32();
-            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
-            Rlgl.ClearScreenBuffers();
+            var id = Rlgl.LoadTexture(texel, 1, 1, format, 1);
+            if (id == 0) continue;
+            Rlgl.TextureParameters(id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
+            Rlgl.TextureParameters(id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.Linear);
+            Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, GlConstants.Linear);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4f(0, 0, 0, 0);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 1);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(1, 1);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(1, 0);
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            Rlgl.UnloadTexture(id);
         }
-        var end = Math.Min(quads.Length, pass.First + pass.Count);
-        for (var i = pass.First; i < end; i++) DrawQuad(quads[i]);
     }
 
     private void DrawQuad(in QuadCommand q)

@@ -40,6 +40,12 @@ public sealed partial class RaylibHost
         {
             composeTable?.Dispose();
         }
+        // Time the window would spend waiting for the worker goes to the GL's first shaders.
+        if (!worker.IsCompleted)
+        {
+            QuadRenderer.WarmUp(RL.GetRenderWidth(), RL.GetRenderHeight());
+            options.Trace?.Invoke("GL warmed up");
+        }
         RaylibHost host;
         try
         {
