@@ -39,7 +39,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public int Play(AudioClip clip, float volume, bool loop)
     {
         if (!_ready) return _silent.Play(clip, volume, loop);
-        if (clip.Samples.Length < clip.Channels) return 0;
+        if (clip.SampleCount < clip.Channels) return 0;
         var sounds = SoundsFor(clip);
         var slot = sounds.FreeSlot(this);
         var sound = sounds.Slots[slot];
@@ -138,13 +138,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static unsafe Sound LoadSound(AudioClip clip)
     {
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)(clip.Samples.Length / clip.Channels), // frames, in raylib 5
+                SampleCount = (uint)(clip.SampleCount / clip.Channels), // frames, in raylib 5
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };
