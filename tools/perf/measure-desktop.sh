@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Measures the Release desktop build under a virtual display, as a player feels it:
+# Measures the published Release desktop build (ReadyToRun) under a virtual display, as a player feels it:
 #   startup   time from process start to the first frame on screen (warm: after one run)
 #   memory    resident set 5 s after the first frame
 #   idle CPU  share of one core over 10 s while nothing moves (the once-a-second tick included),
@@ -8,6 +8,10 @@
 #   breakdown the game's own account of its memory 5 s after the first frame (KLONDIKE_MEMORY_REPORT),
 #             from a run of its own so that its full collection disturbs no other figure
 # Targets: first frame < 300 ms warm, < 160 MiB resident, idle < 0.5 % of a core, drag at 60 fps.
+# Last figures (15 cores shared with other work, two runs back to back): first frame 211-237 ms warm
+# (470-600 ms before the window and the first frame were made side by side and the build was
+# ReadyToRun), 174 MiB resident, idle 0.00 %, drag 60 fps at 23-28 % of a core, exit 0 on SIGTERM.
+# KLONDIKE_STARTUP_TRACE=1 on a run shows where its first-frame milliseconds went.
 # Usage: tools/perf/measure-desktop.sh [--no-build] [--showcase]
 #   The game is measured by default (its table clock redraws once a second); --showcase measures the
 #   engine showcase instead. The drag starts at KLONDIKE_DRAG_FROM ("x y" in the 540 x 1170 window;
