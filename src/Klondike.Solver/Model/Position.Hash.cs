@@ -36,9 +36,10 @@ public partial struct Position
                 continue;
             int down = _faceDown[column];
             var start = column * ColumnCapacity;
-            var h = 0xCBF29CE484222325UL ^ ((ulong)down << 40);
+            // A key for each card at each height: independent look-ups rather than a chain of multiplies.
+            var h = (ulong)down * 0x9E3779B97F4A7C15UL;
             for (var i = 0; i <= down; i++)
-                h = (h ^ _cards[start + i]) * 0x100000001B3UL;
+                h += PlaceKeys[i * Cards.Count + _cards[start + i]];
             // Summing mixed column hashes makes the order of the columns irrelevant.
             hash += Mix(h);
             for (var i = down + 1; i < length; i++)
@@ -65,6 +66,21 @@ public partial struct Position
         if (rules.DrawCount == 1 || _waste == _pileCount - 1 || _waste % 3 == 2)
             return -1;
         return _waste;
+    }
+
+    private static readonly ulong[] PlaceKeys = MakeKeys(ColumnCapacity * Cards.Count);
+
+    private static ulong[] MakeKeys(int count)
+    {
+        var keys = new ulong[count];
+        var state = 0x2545F4914F6CDD1DUL;
+        for (var i = 0; i < count; i++)
+        {
+            state += 0x9E3779B97F4A7C15UL;
+            keys[i] = Mix(state);
+        }
+
+        return keys;
     }
 
     private static ulong Mix(ulong value)
