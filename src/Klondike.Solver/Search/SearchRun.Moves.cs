@@ -122,13 +122,17 @@ internal sealed partial class SearchRun
             // A card safe to play up holds nothing that is not already up: bringing it back is idle.
             if (card < 0 || Cards.Rank(card) == 1 || IsSafe(position, card))
                 continue;
+            // Laid bare on a card, one that can return goes straight back up by itself: the move
+            // alone would only come back here.
+            var goesBack = CanReturn(position, card) && !IsFaceUpOnTable(position, Cards.Twin(card));
             for (var to = 0; to < Position.ColumnCount; to++)
             {
                 var top = position.ColumnTop(to);
                 var fits = top < 0 ? Cards.Rank(card) == Cards.King && to == firstEmpty : Cards.FitsOn(card, top);
                 if (!fits)
                     continue;
-                Add(SearchMove.Single(SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1), ScoreFromFoundation - 100));
+                if (top < 0 || !goesBack)
+                    Add(SearchMove.Single(SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1), ScoreFromFoundation - 100));
                 // Paired too: alone, a card that could always return would go straight back up.
                 AddWithFollower(position, SearchStep.Of(MoveKind.FoundationToColumn, suit, to, 1), to, ScoreFromFoundation);
             }
