@@ -15,8 +15,11 @@ internal static partial class XlibComposeTable
     private const string Variable = "XCOMPOSEFILE";
 
     /// <summary>
-    /// Call before other threads start (setenv is not safe against a concurrent getenv; unsetenv
-    /// only moves entries within the array) and dispose once the window is open.
+    /// Call before the threads that run beside the window start, and dispose once it is open. The
+    /// C library adds the variable by switching to a new copy of the environment (the old one stays
+    /// valid for a getenv running meanwhile) and removes it by moving entries within that copy, so
+    /// a native getenv elsewhere in the process at worst misses the variable; .NET's own reads use
+    /// its own copy.
     /// </summary>
     public static IDisposable? SkipWhileOpening()
     {
