@@ -18,24 +18,15 @@ internal sealed partial class GpuTextureCache
     /// </summary>
     private unsafe void Upload(EngineTexture2D texture, Entry entry)
     {
-        int width = texture.Width, height = texture.Height;
         var source = texture.Pixels;
+        if (entry.Scale < 1)
+        {
+            UploadReduced(texture, entry, source);
+            return;
+        }
+        int width = texture.Width, height = texture.Height;
         var format = entry.GreyAllowed && IsGrey(source) ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-        if (entry.Id != 0 && entry.Format != format)
-        {
-            Rlgl.UnloadTexture(entry.Id);
-            entry.Id = 0;
-            entry.Mipmapped = false;
-        }
-        if (entry.Id == 0)
-        {
-            entry.Id = Rlgl.LoadTexture(null, width, height, format, 1);
-            if (entry.Id == 0) throw new InvalidOperationException($"the GPU refused texture '{texture.Name}' ({width}x{height})");
-            entry.Format = format;
-            Rlgl.TextureParameters(entry.Id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
-            Rlgl.TextureParameters(entry.Id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
-            SetFilter(entry.Id, texture.Smooth, mipmapped: false);
-        }
+        Prepare(texture, entry, width, height, format);
         // Rows go up bottom first, so the engine's v-up texture coordinates need no flipping.
         // Colour goes up premultiplied, so filtering and mipmaps never bleed the colour of invisible
         // texels into the edges (as in the engine's own software renderer). It goes in bands
@@ -54,9 +45,25 @@ internal sealed partial class GpuTextureCache
         }
     }
 
-    // The loops below read a texel as one little-endian word (red in the low byte, alpha in the
-    // high one): a large glyph page or background is millions of texels, converted on the main
-    // thread while the window waits for its first picture.
+    /// <summary>Makes the entry's GPU texture at that size and format, unless it has one already.</summary>
+    private static void Prepare(EngineTexture2D texture, Entry entry, int width, int height, PixelFormat format)
+    {
+        if (entry.Id != 0 && (entry.Format != format || entry.Width != width || entry.Height != height))
+        {
+            Rlgl.UnloadTexture(entry.Id);
+            entry.Id = 0;
+            entry.Mipmapped = false;
+        }
+        if (entry.Id != 0) return;
+        unsafe { entry.Id = Rlgl.LoadTexture(null, width, height, format, 1); }
+        if (entry.Id == 0) throw new InvalidOperationException($"the GPU refused texture '{texture.Name}' ({width}x{height})");
+        entry.Format = format;
+        entry.Width = width;
+        entry.Height = height;
+        Rlgl.TextureParameters(entry.Id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
+        Rlgl.TextureParameters(entry.Id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+        SetFilter(entry.Id, texture.Smooth, mipmapped: false);
+    }
 
     /// <summary>Whether every visible texel is grey (red, green and blue equal).</summary>
     private static bool IsGrey(ReadOnlySpan<Color32> pixels)
@@ -83,10 +90,10 @@ internal sealed partial class GpuTextureCache
         Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, smooth ? GlConstants.Linear : GlConstants.Nearest);
     }
 
-    private static unsafe void GenerateMipmaps(Entry entry, EngineTexture2D texture)
+    private static unsafe void GenerateMipmaps(Entry entry)
     {
         var mipmaps = 1;
-        Rlgl.GenTextureMipmaps(entry.Id, texture.Width, texture.Height, entry.Format, &mipmaps);
+        Rlgl.GenTextureMipmaps(entry.Id, entry.Width, entry.Height, entry.Format, &mipmaps);
         if (mipmaps > 1) Rlgl.TextureParameters(entry.Id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
     }
 

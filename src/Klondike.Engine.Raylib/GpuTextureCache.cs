@@ -30,6 +30,12 @@ internal sealed partial class GpuTextureCache : IDisposable
 
     public int Count => _entries.Count + _dormantList.Count;
 
+    /// <summary>
+    /// Set when a GPU copy already drawn changed (made again at another size, given a mip chain):
+    /// what is on screen from earlier frames no longer matches the same draw list.
+    /// </summary>
+    public bool CopiesChanged { get; set; }
+
     /// <summary>Bytes of CPU pixels released after upload so far: garbage for the next collection.</summary>
     public long ReleasedBytes { get; private set; }
 
@@ -39,9 +45,9 @@ internal sealed partial class GpuTextureCache : IDisposable
         var usage = new TextureMemory();
         void Add(EngineTexture2D texture, Entry entry)
         {
-            long texels = (long)texture.Width * texture.Height;
+            long texels = (long)texture.Width * texture.Height, gpuTexels = (long)entry.Width * entry.Height;
             var bytesPerTexel = entry.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
-            usage.Add(texture.Name, texture.HasPixels ? texels * 4 : 0, texels * bytesPerTexel * (entry.Mipmapped ? 4 : 3) / 3);
+            usage.Add(texture.Name, texture.HasPixels ? texels * 4 : 0, gpuTexels * bytesPerTexel * (entry.Mipmapped ? 4 : 3) / 3);
         }
         foreach (var (texture, entry) in _entries) Add(texture, entry);
         foreach (var (weak, entry) in _dormantList)
@@ -49,22 +55,27 @@ internal sealed partial class GpuTextureCache : IDisposable
         return usage;
     }
 
-    /// <summary>The GPU texture for <paramref name="texture"/>; <paramref name="minified"/>: it is about to be drawn smaller than its texels.</summary>
-    public uint Resolve(EngineTexture2D texture, bool minified)
+    /// <summary>
+    /// The GPU texture for <paramref name="texture"/>, about to be drawn at <paramref name="scale"/>
+    /// screen pixels per texel (along its less shrunk edge).
+    /// </summary>
+    public uint Resolve(EngineTexture2D texture, float scale)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
             if (_dormant.TryGetValue(texture, out var dormant)) entry = Wake(texture, dormant);
             else
             {
+                var reduced = ReductionFor(texture, scale);
                 entry = new Entry
                 {
                     Version = texture.Version,
                     Smooth = texture.Smooth,
+                    Scale = reduced,
                     // Grey and alpha only pays on large textures, and only those drawn at their size
                     // keep clear of mip chains, whose first making in that format costs a software
                     // GL a shader compile.
-                    GreyAllowed = (long)texture.Width * texture.Height >= GreyMinTexels && !minified,
+                    GreyAllowed = (long)texture.Width * texture.Height >= GreyMinTexels && scale / reduced >= MinifiedBelow,
                 };
                 Upload(texture, entry);
                 Release(texture);
@@ -72,16 +83,24 @@ internal sealed partial class GpuTextureCache : IDisposable
             _entries.Add(texture, entry);
         }
         if (entry.Version != texture.Version) Reupload(texture, entry);
+        else if (scale > entry.Scale * MagnifiedAbove && entry.Scale < 1 && CanUploadAgain(texture))
+        {
+            // Drawn larger than the reduced copy holds: made again from the pixels, with room to grow.
+            entry.Scale = ReductionFor(texture, scale);
+            Reupload(texture, entry);
+            CopiesChanged = true;
+        }
         if (entry.Smooth != texture.Smooth)
         {
             entry.Smooth = texture.Smooth;
-            SetFilter(entry.Id, texture.Smooth, entry.Mipmapped && Math.Max(texture.Width, texture.Height) > 1);
+            SetFilter(entry.Id, texture.Smooth, entry.Mipmapped && Math.Max(entry.Width, entry.Height) > 1);
         }
-        entry.Minified |= minified;
+        entry.Minified |= scale < MinifiedBelow * entry.Scale;
         if (entry.Minified && texture.Smooth && !entry.Mipmapped)
         {
             entry.Mipmapped = true;
-            GenerateMipmaps(entry, texture);
+            GenerateMipmaps(entry);
+            CopiesChanged = true;
         }
         _usage.Touch(texture);
         return entry.Id;
@@ -145,7 +164,7 @@ internal sealed partial class GpuTextureCache : IDisposable
         // New pixels keep the GPU texture and its filtering; only its mip chain is made again.
         var mipmapped = entry.Mipmapped;
         Upload(texture, entry);
-        if (mipmapped && entry.Mipmapped) GenerateMipmaps(entry, texture);
+        if (mipmapped && entry.Mipmapped) GenerateMipmaps(entry);
         Release(texture);
     }
 
@@ -160,6 +179,10 @@ internal sealed partial class GpuTextureCache : IDisposable
     {
         public uint Id;
         public PixelFormat Format;
+        /// <summary>The GPU copy's size over the texture's (1, or less for art only ever drawn smaller).</summary>
+        public float Scale = 1;
+        public int Width;
+        public int Height;
         public int Version;
         public bool Smooth;
         public bool Mipmapped;

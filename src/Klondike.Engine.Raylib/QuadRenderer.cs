@@ -17,8 +17,6 @@ internal sealed class QuadRenderer : IDisposable
     /// bilinear filter still reads every texel, so text and pop-ups scaled a little by their
     /// animations do not pay for a chain.
     /// </summary>
-    private const float MinifiedBelow = 0.75f;
-
     private readonly GpuTextureCache _textures = new();
     private readonly RenderTargetCache _targets = new();
     private bool _clipOn;
@@ -29,6 +27,14 @@ internal sealed class QuadRenderer : IDisposable
     public int TextureCount => _textures.Count;
 
     public TextureMemory MeasureTextures() => _textures.Measure();
+
+    /// <summary>Whether a texture's GPU copy changed since the last call, so the whole window must be drawn again.</summary>
+    public bool TakeCopiesChanged()
+    {
+        var changed = _textures.CopiesChanged;
+        _textures.CopiesChanged = false;
+        return changed;
+    }
 
     /// <summary>Bytes of CPU pixels textures gave up after upload so far.</summary>
     public long ReleasedPixelBytes => _textures.ReleasedBytes;
@@ -145,7 +151,7 @@ internal sealed class QuadRenderer : IDisposable
         SetClip(q.HasClip, q.Clip);
         var texture = q.Texture switch
         {
-            EngineTexture2D t => _textures.Resolve(t, IsMinified(q, t)),
+            EngineTexture2D t => _textures.Resolve(t, DrawnScale(q, t)),
             EngineRenderTexture r => _targets.Resolve(r).Texture.Id,
             _ => Rlgl.GetTextureIdDefault(),
         };
@@ -162,13 +168,19 @@ internal sealed class QuadRenderer : IDisposable
         Rlgl.End();
     }
 
-    /// <summary>Whether the quad shows its texels smaller than they are, along either edge (a turned card does).</summary>
-    private static bool IsMinified(in QuadCommand q, EngineTexture2D t)
+    /// <summary>
+    /// Screen pixels per texel along the quad's less shrunk edge (a turned card is narrow but still
+    /// as tall): what the GPU copy needs to hold for the quad to be drawn as sharp as the texture is.
+    /// </summary>
+    private static float DrawnScale(in QuadCommand q, EngineTexture2D t)
     {
         var size = new Vector2(t.Width, t.Height);
         var texelsAcross = Vector2.Distance(q.Uv0 * size, q.Uv1 * size);
         var texelsUp = Vector2.Distance(q.Uv0 * size, q.Uv3 * size);
-        return Vector2.Distance(q.P0, q.P1) < MinifiedBelow * texelsAcross || Vector2.Distance(q.P0, q.P3) < MinifiedBelow * texelsUp;
+        var across = texelsAcross > 0 ? Vector2.Distance(q.P0, q.P1) / texelsAcross : 0;
+        var up = texelsUp > 0 ? Vector2.Distance(q.P0, q.P3) / texelsUp : 0;
+        var scale = MathF.Max(across, up);
+        return float.IsFinite(scale) ? scale : 1f;
     }
 
     private void SetClip(bool on, RectF clip)

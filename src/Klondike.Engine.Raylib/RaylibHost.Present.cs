@@ -59,6 +59,13 @@ public sealed partial class RaylibHost
         if (!presented) return;
         if (_fullPresents > 0 && --_fullPresents > 0) _wantFrame = true;
         _renderer.EndFrame();
+        // A GPU copy changed under an unchanged draw list (art drawn larger than its reduced copy held):
+        // the parts of the window drawn with the old one are drawn again.
+        if (_renderer.TakeCopiesChanged())
+        {
+            _fullPresents = Math.Max(_fullPresents, 1);
+            _wantFrame = true;
+        }
         _frameStats?.Presented(Now);
         if (FirstPresentSeconds == null)
         {
