@@ -30,7 +30,7 @@ internal sealed partial class GpuTextureCache
     private const long ReduceMinTexels = 64 * 64;
 
     /// <summary>The share of the texture's size its GPU copy needs for a draw at <paramref name="scale"/>.</summary>
-    private static float ReductionFor(EngineTexture2D texture, float scale)
+    internal static float ReductionFor(EngineTexture2D texture, float scale)
     {
         if (!texture.Smooth || (long)texture.Width * texture.Height < ReduceMinTexels || !CanUploadAgain(texture)) return 1;
         if (!(scale > 0) || scale >= MinifiedBelow) return 1;
@@ -58,7 +58,7 @@ internal sealed partial class GpuTextureCache
     /// Each target texel the premultiplied average of the source texels it covers (fractions at its
     /// edges counted by their share): what a mip level is, at any size.
     /// </summary>
-    private static void AreaAverage(ReadOnlySpan<Color32> source, int sw, int sh, Span<Color32> target, int tw, int th)
+    internal static void AreaAverage(ReadOnlySpan<Color32> source, int sw, int sh, Span<Color32> target, int tw, int th)
     {
         var columns = Spans(sw, tw);
         var rows = Spans(sh, th);

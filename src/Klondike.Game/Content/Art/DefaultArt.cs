@@ -39,7 +39,9 @@ public static class DefaultArt
     public static Texture2D FacePicture(int design, int suit, int value)
     {
         value = Math.Clamp(value, 11, 13);
-        return Get($"court/{Valid(design, CardDesignCount)}/{Valid(suit, 4)}/{value}", () => FacePictureArt.Render(Design(design), Valid(suit, 4), value));
+        // A dozen of them, and most lie face down for a good while: painted ahead (which readies the
+        // painting code) but not held until drawn; the first draw paints it again, in a few milliseconds.
+        return Get($"court/{Valid(design, CardDesignCount)}/{Valid(suit, 4)}/{value}", () => FacePictureArt.Render(Design(design), Valid(suit, 4), value), holdPixels: false);
     }
 
     /// <summary>A design's card index ("A", "2" … "K") in its text colour, sized to sit 1:1 on the card sprites.</summary>
@@ -106,7 +108,7 @@ public static class DefaultArt
 
     private static int Valid(int index, int count) => (uint)index < (uint)count ? index : 0;
 
-    private static Texture2D Get(string key, Func<Texture2D> make)
+    private static Texture2D Get(string key, Func<Texture2D> make, bool holdPixels = true)
     {
         lock (Gate)
         {
@@ -118,6 +120,7 @@ public static class DefaultArt
         // pixels are wanted after all (the GPU copy freed after long undrawn, a pixel read).
         made.ReleasePixelsAfterUpload = true;
         made.PixelSource = pixels => make().Pixels.CopyTo(pixels);
+        if (!holdPixels) made.ReleasePixels();
         lock (Gate)
         {
             if (Cache.TryGetValue(key, out var texture)) return texture;
