@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Klondike.Game.Save.Nrbf;
@@ -20,9 +19,10 @@ internal sealed class MemberShape
     public Type? ElementType { get; }
     public string Name { get; }
 
-    // Typed getters so that a save does not box every number it writes. Only saves use them, and
-    // compiling them all costs a loading game tens of milliseconds: each is made when first asked
-    // for, or ahead of time by Prepare on a worker thread.
+    // Typed getters so that the writer's code stays one path per kind. They read through reflection
+    // rather than compiled expression trees: a save reads a few hundred fields every few seconds at
+    // most, and compiled getters kept the expression compiler, its JIT'd code and its assembly in
+    // memory for the whole game (a few megabytes) to save microseconds.
     private Delegate? _getter;
 
     public Func<object, int>? GetInt32 => Kind is MemberKind.Int32 or MemberKind.Enum ? (Func<object, int>)Getter() : null;
@@ -43,12 +43,12 @@ internal sealed class MemberShape
         if (Volatile.Read(ref _getter) is { } made) return made;
         Delegate getter = Kind switch
         {
-            MemberKind.Int32 or MemberKind.Enum => Compile<int>(Field),
-            MemberKind.Int64 => Compile<long>(Field),
-            MemberKind.Boolean => Compile<bool>(Field),
-            MemberKind.DateTime => Compile<DateTime>(Field),
-            MemberKind.NullableInt32 or MemberKind.NullableEnum => Compile<int?>(Field),
-            _ => Compile<object?>(Field),
+            MemberKind.Int32 or MemberKind.Enum => Reader<int>(Field),
+            MemberKind.Int64 => Reader<long>(Field),
+            MemberKind.Boolean => Reader<bool>(Field),
+            MemberKind.DateTime => Reader<DateTime>(Field),
+            MemberKind.NullableInt32 or MemberKind.NullableEnum => NullableInt32Reader(Field),
+            _ => Reader<object?>(Field),
         };
         Volatile.Write(ref _getter, getter);
         return getter;
@@ -95,11 +95,9 @@ internal sealed class MemberShape
     internal static bool IsRecordClass(Type type) => type.IsClass && !type.IsAbstract && !type.IsArray
         && !type.IsGenericType && type.Assembly == typeof(PlayerSaveData).Assembly;
 
-    private static Func<object, T> Compile<T>(FieldInfo field)
-    {
-        ParameterExpression target = Expression.Parameter(typeof(object), "target");
-        Expression value = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
-        if (value.Type != typeof(T)) value = Expression.Convert(value, typeof(T));
-        return Expression.Lambda<Func<object, T>>(value, target).Compile();
-    }
+    // Unboxing takes an enumeration as its underlying int.
+    private static Func<object, T> Reader<T>(FieldInfo field) => target => (T)field.GetValue(target)!;
+
+    private static Func<object, int?> NullableInt32Reader(FieldInfo field) =>
+        target => field.GetValue(target) is { } value ? (int)value : null;
 }
