@@ -63,7 +63,7 @@ internal static class ShowcaseScene
         // Under the interface's list, along the bottom edge.
         ticker.Origin = new Vector3(-(SecondsTicker.Steps - 1) * ticker.Spacing / 2, -4.7f, 0);
 
-        UiShowcase.Build(art);
+        UiShowcase.Build(art.Rounded, art.Star);
     }
 
     private static ShowcaseCard MakeCard(string name, Vector2 at, int order, Sprite face, Sprite back, bool faceUp)

@@ -31,10 +31,11 @@ internal static class UiShowcase
     private static readonly Color Accent = new(0.16f, 0.55f, 0.85f);
     private static readonly Color Gold = new(1f, 0.82f, 0.29f);
 
-    public static Canvas Build(ShowcaseArt art)
+    /// <summary>Builds the interface from its two textures: <see cref="UiArt.RoundedBox"/> and <see cref="UiArt.Star"/> (at 200 texels a unit).</summary>
+    public static Canvas Build(Texture2D roundedBox, Texture2D starTexture)
     {
-        var rounded = Sprite.Create(art.Rounded, 100f, new Vector4(16), "rounded");
-        var star = Sprite.Create(art.Star, 200f, name: "star");
+        var rounded = Sprite.Create(roundedBox, 100f, new Vector4(16), "rounded");
+        var star = Sprite.Create(starTexture, 200f, name: "star");
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1080, CanvasHeight);
         canvas.MatchWidthOrHeight = 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Klondike.Desktop.Showcase;
 using Klondike.Engine.UI;
 
 namespace Klondike.Engine.Tests.UI;
@@ -9,7 +10,7 @@ public class UiShowcaseTests
     public void TheShowcaseWorksThroughRealPointerEvents()
     {
         var host = new HeadlessHost(1080, 1920);
-        host.RegisterScene("UI", () => UiShowcase.Build());
+        host.RegisterScene("UI", () => UiShowcase.Build(UiArt.RoundedBox(48, 16), UiArt.Star(128)));
         host.LoadScene("UI");
         host.Step();
         const string root = UiShowcase.CanvasName;
