@@ -13,7 +13,11 @@ namespace Klondike.Engine.Raylib;
 /// </summary>
 internal sealed partial class GpuTextureCache
 {
-    /// <summary>Drawn smaller than this share of the GPU copy's texels, a texture gets a mip chain.</summary>
+    /// <summary>
+    /// Drawn smaller than this share of the GPU copy's texels, a texture gets a mip chain. Above it
+    /// the bilinear filter still reads every texel, so text and pop-ups scaled a little by their
+    /// animations do not pay for a chain.
+    /// </summary>
     private const float MinifiedBelow = 0.75f;
 
     /// <summary>Drawn larger than the reduced copy by more than this, it is made again.</summary>

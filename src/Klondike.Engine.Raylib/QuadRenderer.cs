@@ -12,11 +12,6 @@ namespace Klondike.Engine.Raylib;
 /// </summary>
 internal sealed class QuadRenderer : IDisposable
 {
-    /// <summary>
-    /// Drawn at less than this many pixels per texel, a texture needs its mip chain. Above it the
-    /// bilinear filter still reads every texel, so text and pop-ups scaled a little by their
-    /// animations do not pay for a chain.
-    /// </summary>
     private readonly GpuTextureCache _textures = new();
     private readonly RenderTargetCache _targets = new();
     private bool _clipOn;
