@@ -105,6 +105,7 @@ public static class GameScene
 
         var newGame = controllerGo.AddComponent<NewGameController>();
         newGame.OnGameAbandoned = _ => main.HandleAbandonedGame();
-        GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartNewGame);
+        var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartNewGame);
+        GameScreens.Create(main, hud.Transform);
     }
 }

@@ -4,13 +4,9 @@ namespace Klondike.Game.Table;
 
 public sealed partial class MainController
 {
-    /// <summary>Raised when the back key (Escape) is pressed; the screens take it from here.</summary>
-    public event Action? BackKeyPressed;
-
     // Desktop shortcuts for the table's own buttons.
     private void HandleKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) BackKeyPressed?.Invoke();
         if (_gameFinished || _introAnimActive || _isAutoCompleteActive || CanvasCont.IsPopupActive) return;
         var ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         if (Input.GetKeyDown(KeyCode.U) || (ctrl && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();

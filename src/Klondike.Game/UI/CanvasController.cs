@@ -92,18 +92,41 @@ public sealed class CanvasController : Component
         Notify();
     }
 
-    /// <summary>A pop-up opened: the game clock pauses with the first.</summary>
-    public void PopupOpened()
+    /// <summary>
+    /// Counts a pop-up opening (true) or closing (false): the game clock stands from the first
+    /// open pop-up until the last one has closed.
+    /// </summary>
+    public void SetPopUpCondition(bool active)
     {
-        if (_popupCount++ == 0) Table.MainController.Instance?.SetTimeCounter(false);
+        if (active)
+        {
+            _popupCount++;
+            Table.MainController.Instance?.SetTimeCounter(false);
+        }
+        else
+        {
+            if (_popupCount == 0) return;
+            if (--_popupCount == 0) Table.MainController.Instance?.SetTimeCounter(true);
+        }
         Notify();
     }
 
+    /// <summary>A pop-up opened: the game clock pauses with the first.</summary>
+    public void PopupOpened() => SetPopUpCondition(true);
+
     /// <summary>A pop-up closed: the clock runs again with the last.</summary>
-    public void PopupClosed()
+    public void PopupClosed() => SetPopUpCondition(false);
+
+    /// <summary>The leave-the-game question the back key asks on the bare table.</summary>
+    public GeneralPopup? ExitPopup;
+
+    public void ShowExitPopup()
     {
-        if (_popupCount == 0) return;
-        if (--_popupCount == 0) Table.MainController.Instance?.SetTimeCounter(true);
-        Notify();
+        if (ExitPopup == null || ExitPopup.IsShown) return;
+        ExitPopup.SetTitle(ScreenText.Get("Exit_Title"))
+            .SetButtonTexts(ScreenText.Get("Exit_Confirm"), ScreenText.Get("Exit_Cancel"));
+        ExitPopup.SetInfo(ScreenText.Get("Exit_Info"))
+            .SetActions(actionPositive: () => ExitPopup.GetComponent<ExitGame>()?.OnExitGame())
+            .Show();
     }
 }

@@ -42,6 +42,9 @@ public static partial class HudArt
     /// <summary>A thin line just inside <see cref="Panel"/>'s edge, to set a panel off from what is under it.</summary>
     public static Sprite PanelRim => Get("hud_panel_rim", () => RimShape(160, PanelRadius, 2.5f));
 
+    /// <summary>A line along <see cref="Pill"/>'s edge, for quiet buttons.</summary>
+    public static Sprite PillRim => Get("hud_pill_rim", () => RimShape(128, 64, 3f));
+
     /// <summary>A line along <see cref="Rounded"/>'s edge, for the chosen option's outline.</summary>
     public static Sprite RoundedRim => Get("hud_rounded_rim", () => RimShape(96, 24, 4f));
 

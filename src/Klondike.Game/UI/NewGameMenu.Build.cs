@@ -37,6 +37,7 @@ public sealed partial class NewGameMenu
         menu.Screen = screen;
         menu.DealRequested = deal;
         menu.Group = root.GameObject.AddComponent<CanvasGroup>();
+        root.GameObject.AddComponent<PopUpInteractionHandler>();
 
         // The backdrop dims the table and takes every press meant for it; a press on it closes the menu.
         var backdrop = GameHud.Rect(root.Transform, "MenuBackdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -49,7 +50,7 @@ public sealed partial class NewGameMenu
         var panel = GameHud.FloatingPanel(root.Transform, "MenuPanel", new Vector2(0.5f, 0), new Vector2(0, -2 * PanelHeight), new Vector2(PanelWidth, PanelHeight));
         panel.Pivot = new Vector2(0.5f, 0);
         menu.Panel = panel;
-        BuildHeader(menu, panel);
+        root.GameObject.AddComponent<BackStackObject>()._backButton = BuildHeader(menu, panel);
 
         Caption(panel, "DrawCaption", "DRAW", 244);
         menu.DrawOptions = BuildSegments(menu, Band(panel, "DrawChoice", 292, 150, Pad));
@@ -79,7 +80,7 @@ public sealed partial class NewGameMenu
         return label;
     }
 
-    private static void BuildHeader(NewGameMenu menu, RectTransform panel)
+    private static Button BuildHeader(NewGameMenu menu, RectTransform panel)
     {
         var handle = GameHud.Rect(panel.Transform, "Handle", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(120, 10));
         GameHud.Sliced(handle, HudArt.Pill, new Color(1, 1, 1, 0.16f));
@@ -96,6 +97,7 @@ public sealed partial class NewGameMenu
         button.Colors = GameHud.TileColors;
         button.OnClick.AddListener(menu.Close);
         Icon(close, HudArt.CloseIcon, Vector2.Zero, 60, GameHud.Cream);
+        return button;
     }
 
     private static Image Icon(RectTransform parent, Sprite sprite, Vector2 position, float size, Color color)

@@ -11,7 +11,8 @@ namespace Klondike.Game.UI;
 /// The new-game menu: the draw mode and the scoring of the next deal, and the button that deals it.
 /// It shows the record's settings each time it opens and writes them back only when the player
 /// deals, so closing it changes nothing. While it is open (closing animation included) it counts as
-/// an open pop-up: the game clock stands and the table ignores touches.
+/// an open pop-up (its <see cref="PopUpInteractionHandler"/>): the game clock stands and the table
+/// ignores touches; the back key presses its close button.
 /// </summary>
 public sealed partial class NewGameMenu : Component
 {
@@ -38,7 +39,6 @@ public sealed partial class NewGameMenu : Component
     private bool _counted;
     private bool _closing;
     private Vector2 _fittedCanvas;
-    private MainController? _backKeySource;
 
     /// <summary>Shown, or still sliding away.</summary>
     public bool IsOpen => _counted;
@@ -55,12 +55,7 @@ public sealed partial class NewGameMenu : Component
         if (_counted && !_closing) return;
         var wasHidden = !_counted;
         GameObject.SetActive(true);
-        if (wasHidden)
-        {
-            _counted = true;
-            Screen.PopupOpened();
-            SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Pop_Up_Enabled);
-        }
+        _counted = true;
         _closing = false;
         Group.Interactable = true;
         ShowRecord();
@@ -106,22 +101,8 @@ public sealed partial class NewGameMenu : Component
     private void Closed()
     {
         _closing = false;
-        GameObject.SetActive(false);
-        if (!_counted) return;
         _counted = false;
-        Screen.PopupClosed();
-    }
-
-    protected override void OnEnable()
-    {
-        _backKeySource = MainController.Instance;
-        if (_backKeySource != null) _backKeySource.BackKeyPressed += Close;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_backKeySource != null) _backKeySource.BackKeyPressed -= Close;
-        _backKeySource = null;
+        GameObject.SetActive(false);
     }
 
     protected override void Update()

@@ -1,0 +1,37 @@
+using Klondike.Engine;
+using Klondike.Game.Settings;
+using Klondike.Game.Table;
+
+namespace Klondike.Game.UI;
+
+/// <summary>
+/// Makes its object a counted pop-up: while it is active the game clock stands and the table takes
+/// no touches. It takes back only the count it gave, so a pop-up that was hidden twice, or that
+/// outlives the screen it counted on, never lowers another pop-up's count.
+/// </summary>
+public sealed class PopUpInteractionHandler : Component
+{
+    private CanvasController? _countedOn;
+
+    /// <summary>Plays the pop-up sound when it opens (off for panels that make their own sound).</summary>
+    public bool PlaySound = true;
+
+    public bool IsCounted => _countedOn != null;
+
+    protected override void OnEnable()
+    {
+        if (_countedOn != null) return;
+        var screen = MainController.Instance?.CanvasCont;
+        if (screen == null) return;
+        _countedOn = screen;
+        screen.SetPopUpCondition(true);
+        if (PlaySound) SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Pop_Up_Enabled);
+    }
+
+    protected override void OnDisable()
+    {
+        var screen = _countedOn;
+        _countedOn = null;
+        if (screen != null) screen.SetPopUpCondition(false);
+    }
+}
