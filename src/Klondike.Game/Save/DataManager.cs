@@ -21,6 +21,20 @@ public sealed partial class DataManager : SingletonMono<DataManager>
         Screen.NeverSleep = true;
         Application.TargetFrameRate = 60;
         Load();
+        SwitchToRecordLanguage();
+    }
+
+    // Before any screen text loads: every text the run shows is in the record's language.
+    private void SwitchToRecordLanguage()
+    {
+        try
+        {
+            LocalizationManager.ChangeLocalizationLanguage(PlayerData.Language);
+        }
+        catch (LocalizationException e)
+        {
+            EngineLog.Exception(e, "Switching to the record's language");
+        }
     }
 
     /// <summary>Loads the record (or makes a new one) and counts the start.</summary>

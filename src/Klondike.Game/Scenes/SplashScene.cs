@@ -1,6 +1,7 @@
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 using Klondike.Game.Save;
 using Klondike.Game.Table;
 using Klondike.Game.UI;
@@ -39,7 +40,7 @@ public static class SplashScene
 
         var logo = Centered(canvas.Transform, "Logo", new Vector2(0, 120), new Vector2(1000, 400));
         var title = logo.GameObject.AddComponent<Label>();
-        title.Text = "Klondike";
+        LocalizedUIText.Attach(title, "Game_Title");
         title.FontSize = 190;
         title.FontStyle = FontStyle.Bold;
         title.Color = Gold;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 
 namespace Klondike.Game.UI;
 
@@ -25,16 +26,16 @@ public sealed partial class GameHud
 
         var top = Panel(canvas.Transform, "TopPanel", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), TopPanelHeight);
         BarShadow(top, HudArt.FadeDown, new Vector2(0, 0), new Vector2(0.5f, 1));
-        hud.ScoreCaption = Stat(top, "Score", "SCORE", 0, out hud.ScoreValue);
-        Stat(top, "Time", "TIME", 1, out hud.TimeValue);
-        Stat(top, "Moves", "MOVES", 2, out hud.MovesValue);
+        hud.ScoreCaption = Stat(top, "Score", "Score_Title", 0, out hud.ScoreValue);
+        Stat(top, "Time", "Time_Title", 1, out hud.TimeValue);
+        Stat(top, "Moves", "Moves_Title", 2, out hud.MovesValue);
         for (var i = 1; i < 3; i++) Divider(top, i / 3f);
 
         var bottom = Panel(canvas.Transform, "BottomPanel", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), BottomBarHeight);
         BarShadow(bottom, HudArt.FadeUp, new Vector2(0, 1), new Vector2(0.5f, 0));
-        hud.NewGameButton = BarButton(bottom, "NewGameButton", "New", HudArt.NewGameIcon, Cream, 0, () => hud.Menu.Open());
-        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo", HudArt.UndoIcon, Cream, 2, undo);
-        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish", HudArt.MagicIcon, Accent, 1, autoComplete);
+        hud.NewGameButton = BarButton(bottom, "NewGameButton", "New_Button", HudArt.NewGameIcon, Cream, 0, () => hud.Menu.Open());
+        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 2, undo);
+        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 1, autoComplete);
         hud.AutoButton.GameObject.SetActive(false);
 
         BuildWinPanel(hud, canvas.Transform, newGame);
@@ -78,11 +79,12 @@ public sealed partial class GameHud
         image.RaycastTarget = false;
     }
 
-    /// <summary>A caption over a value, in one third of the top panel; returns the caption.</summary>
-    private static Label Stat(RectTransform panel, string name, string caption, int slot, out Label value)
+    /// <summary>A caption (the text of <paramref name="captionKey"/>) over a value, in one third of the top panel; returns the caption.</summary>
+    private static Label Stat(RectTransform panel, string name, string captionKey, int slot, out Label value)
     {
         var cell = Rect(panel.Transform, name, new Vector2(slot / 3f, 0), new Vector2((slot + 1) / 3f, 1), Vector2.Zero, Vector2.Zero);
-        var captionLabel = Text(cell, "Caption", caption, 32, Muted, new Vector2(0, 0.56f), new Vector2(1, 0.92f));
+        var captionLabel = Text(cell, "Caption", "", 32, Muted, new Vector2(0, 0.56f), new Vector2(1, 0.92f));
+        LocalizedUIText.Attach(captionLabel, captionKey, LocalizationManager.TextType.UPPER);
         captionLabel.FontStyle = FontStyle.Bold;
         value = Text(cell, "Value", "0", 60, Cream, new Vector2(0, 0.06f), new Vector2(1, 0.62f));
         value.FontStyle = FontStyle.Bold;
@@ -126,7 +128,7 @@ public sealed partial class GameHud
     }
 
     /// <summary>An icon over its caption on a faint tile, in one of three slots along the bottom bar.</summary>
-    private static Button BarButton(RectTransform bar, string name, string text, Sprite icon, Color tint, int slot, Action onClick)
+    private static Button BarButton(RectTransform bar, string name, string key, Sprite icon, Color tint, int slot, Action onClick)
     {
         var anchor = new Vector2((slot + 0.5f) / 3f, 0.5f);
         var rect = Rect(bar.Transform, name, anchor, anchor, new Vector2(0, 4), new Vector2(240, 196));
@@ -138,7 +140,8 @@ public sealed partial class GameHud
         image.Sprite = icon;
         image.Color = tint;
         image.RaycastTarget = false;
-        var label = Text(rect, "Label", text, 38, tint, new Vector2(0, 0.04f), new Vector2(1, 0.34f));
+        var label = Text(rect, "Label", "", 38, tint, new Vector2(0, 0.04f), new Vector2(1, 0.34f));
+        LocalizedUIText.Attach(label, key);
         label.FontStyle = FontStyle.Bold;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = tile;
@@ -154,13 +157,16 @@ public sealed partial class GameHud
     private static void BuildWinPanel(GameHud hud, Transform canvas, Action newGame)
     {
         var rect = FloatingPanel(canvas, "WinPanel", new Vector2(0.5f), new Vector2(0, -120), new Vector2(900, 520));
-        var title = Text(rect, "Title", "You won!", 110, Accent, new Vector2(0, 0.6f), new Vector2(1, 0.95f));
+        var title = Text(rect, "Title", "", 110, Accent, new Vector2(0, 0.6f), new Vector2(1, 0.95f));
+        LocalizedUIText.Attach(title, "You_Won");
         title.FontStyle = FontStyle.Bold;
         hud.WinStats = Text(rect, "Stats", "", 44, Cream, new Vector2(0.04f, 0.4f), new Vector2(0.96f, 0.6f));
+        LocalizedScriptedUIText.Attach(hud.WinStats);
         var button = Rect(rect.Transform, "WinNewGameButton", new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(440, 130 + HudArt.LipDepth));
         Sliced(button, HudArt.RaisedPill, Accent, raycast: true);
-        var label = Text(button, "Label", "New game", 56, ButtonText, new Vector2(0, HudArt.LipDepth / (130 + HudArt.LipDepth)), Vector2.One);
+        var label = Text(button, "Label", "", 56, ButtonText, new Vector2(0, HudArt.LipDepth / (130 + HudArt.LipDepth)), Vector2.One);
         label.FontStyle = FontStyle.Bold;
+        LocalizedUIText.Attach(label, "New_Game");
         button.GameObject.AddComponent<Button>().OnClick.AddListener(newGame);
         hud.WinPanel = rect.GameObject;
         hud.WinPanel.SetActive(false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 using Klondike.Game.Table;
 
 namespace Klondike.Game.UI;
@@ -61,7 +62,8 @@ public sealed partial class GameHud : Component
         AutoButton.GameObject.SetActive(auto);
         if (Screen.WinShown && !WinPanel.ActiveSelf)
         {
-            WinStats.Text = $"Score {ScoreText(Screen.ScoreShown)}    Time {StringHelper.FormatTimeText(Screen.TimeShown)}    Moves {Screen.MovesShown}";
+            WinStats.GetComponent<LocalizedScriptedUIText>()!.SetLocalizedText("Win_Stats",
+                ScoreText(Screen.ScoreShown), StringHelper.FormatTimeText(Screen.TimeShown), Screen.MovesShown);
             WinPanel.SetActive(true);
         }
     }

@@ -1,19 +1,33 @@
 using System.Collections;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 
 namespace Klondike.Game.UI;
 
-/// <summary>"Loading", then one, two and three dots, then none again, every half second.</summary>
+/// <summary>The text of "Loading_Screen", then one, two and three dots, then none again, every half second.</summary>
 public sealed class LoadingTextAnimator : Component
 {
     private static readonly string[] Suffixes = ["", ".", "..", "..."];
     private const float Wait = 0.5f;
 
     public Label Text = null!;
-    public string BaseText = "Loading";
+    public const string TextKey = "Loading_Screen";
 
-    protected override void OnEnable() => StartCoroutine(Animate());
+    public string BaseText = "";
+
+    protected override void OnEnable()
+    {
+        try
+        {
+            BaseText = LocalizationManager.GetLocalizedText(TextKey);
+        }
+        catch (LocalizationException e)
+        {
+            EngineLog.Warning($"The loading text keeps '{BaseText}': {e.Message}");
+        }
+        StartCoroutine(Animate());
+    }
 
     private IEnumerator Animate()
     {

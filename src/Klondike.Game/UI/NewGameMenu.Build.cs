@@ -1,6 +1,7 @@
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 
 namespace Klondike.Game.UI;
 
@@ -18,15 +19,15 @@ public sealed partial class NewGameMenu
 
     private static readonly (string Name, string Title, string Detail)[] DrawChoices =
     [
-        ("Draw1Toggle", "Draw 1", "One card at a time"),
-        ("Draw3Toggle", "Draw 3", "Three cards at a time"),
+        ("Draw1Toggle", "Draw_One", "Draw_One_Info"),
+        ("Draw3Toggle", "Draw_Three", "Draw_Three_Info"),
     ];
 
     private static readonly (string Name, string Title, string Detail)[] ScoreChoices =
     [
-        ("NormalScoringToggle", "Normal", "Points for good moves, fewer as time runs"),
-        ("VegasScoringToggle", "Vegas", "Pay $52 a deal, win $5 a card played up"),
-        ("CumulativeVegasToggle", "Cumulative Vegas", ""),
+        ("NormalScoringToggle", "Scoring_Normal", "Scoring_Normal_Info"),
+        ("VegasScoringToggle", "Scoring_Vegas", "Scoring_Vegas_Info"),
+        ("CumulativeVegasToggle", "Scoring_Vegas_Cumulative", ""),
     ];
 
     /// <summary>Builds the menu, hidden, over the whole of the given canvas; <paramref name="deal"/> starts the next game.</summary>
@@ -52,9 +53,9 @@ public sealed partial class NewGameMenu
         menu.Panel = panel;
         root.GameObject.AddComponent<BackStackObject>()._backButton = BuildHeader(menu, panel);
 
-        Caption(panel, "DrawCaption", "DRAW", 244);
+        Caption(panel, "DrawCaption", "Draw_Caption", 244);
         menu.DrawOptions = BuildSegments(menu, Band(panel, "DrawChoice", 292, 150, Pad));
-        Caption(panel, "ScoringCaption", "SCORING", 484);
+        Caption(panel, "ScoringCaption", "Scoring_Caption", 484);
         var group = panel.GameObject.AddComponent<ToggleGroup>();
         menu.ScoreOptions = new NewGameMenuOption[ScoreChoices.Length];
         for (var i = 0; i < ScoreChoices.Length; i++)
@@ -73,9 +74,10 @@ public sealed partial class NewGameMenu
         return rect;
     }
 
-    private static Label Caption(RectTransform panel, string name, string text, float top)
+    private static Label Caption(RectTransform panel, string name, string key, float top)
     {
-        var label = GameHud.Text(Band(panel, name, top, 44, Pad + 6), "Label", text, 30, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        var label = GameHud.Text(Band(panel, name, top, 44, Pad + 6), "Label", "", 30, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        LocalizedUIText.Attach(label, key, LocalizationManager.TextType.UPPER);
         label.FontStyle = FontStyle.Bold;
         return label;
     }
@@ -85,9 +87,11 @@ public sealed partial class NewGameMenu
         var handle = GameHud.Rect(panel.Transform, "Handle", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(120, 10));
         GameHud.Sliced(handle, HudArt.Pill, new Color(1, 1, 1, 0.16f));
 
-        var title = GameHud.Text(Band(panel, "Title", 58, 100, Pad), "Label", "New game", 74, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        var title = GameHud.Text(Band(panel, "Title", 58, 100, Pad), "Label", "", 74, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
         title.FontStyle = FontStyle.Bold;
+        LocalizedUIText.Attach(title, "New_Game");
         menu.Subtitle = GameHud.Text(Band(panel, "Subtitle", 156, 50, Pad), "Label", "", 34, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        LocalizedScriptedUIText.Attach(menu.Subtitle);
 
         var close = GameHud.Rect(panel.Transform, "MenuCloseButton", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94, -94), new Vector2(104, 104));
         var disc = close.GameObject.AddComponent<Image>();
@@ -123,9 +127,11 @@ public sealed partial class NewGameMenu
             var segment = GameHud.Rect(track.Transform, name, new Vector2(i / n, 0), new Vector2((i + 1) / n, 1), Vector2.Zero, new Vector2(-16, -16));
             var hit = GameHud.Sliced(segment, HudArt.Rounded, Color.White, raycast: true);
             var mark = GameHud.Sliced(GameHud.Rect(segment.Transform, "Mark", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), HudArt.Rounded, GameHud.Accent);
-            var titleLabel = GameHud.Text(segment, "Title", title, 50, GameHud.Cream, new Vector2(0, 0.42f), new Vector2(1, 0.94f));
+            var titleLabel = GameHud.Text(segment, "Title", "", 50, GameHud.Cream, new Vector2(0, 0.42f), new Vector2(1, 0.94f));
             titleLabel.FontStyle = FontStyle.Bold;
-            var detailLabel = GameHud.Text(segment, "Detail", detail, 28, GameHud.Muted, new Vector2(0, 0.1f), new Vector2(1, 0.44f));
+            LocalizedUIText.Attach(titleLabel, title);
+            var detailLabel = GameHud.Text(segment, "Detail", "", 28, GameHud.Muted, new Vector2(0, 0.1f), new Vector2(1, 0.44f));
+            LocalizedUIText.Attach(detailLabel, detail);
             var toggle = MakeToggle(menu, segment, mark, hit, GhostColors, group);
             options[i] = new NewGameMenuOption(toggle, titleLabel, detailLabel) { OnGold = true };
         }
@@ -142,9 +148,13 @@ public sealed partial class NewGameMenu
         ring.Sprite = HudArt.Ring;
         ring.RaycastTarget = false;
         var dot = Icon(ringRect, HudArt.Dot, Vector2.Zero, 28, GameHud.Accent);
-        var title = RowText(row, "Title", choice.Title, 46, new Vector2(0, 0.48f), new Vector2(1, 0.92f));
+        var title = RowText(row, "Title", 46, new Vector2(0, 0.48f), new Vector2(1, 0.92f));
         title.FontStyle = FontStyle.Bold;
-        var detail = RowText(row, "Detail", choice.Detail, 30, new Vector2(0, 0.1f), new Vector2(1, 0.5f));
+        LocalizedUIText.Attach(title, choice.Title);
+        var detail = RowText(row, "Detail", 30, new Vector2(0, 0.1f), new Vector2(1, 0.5f));
+        // The cumulative rule's line shows the balance: code fills it.
+        if (choice.Detail.Length > 0) LocalizedUIText.Attach(detail, choice.Detail);
+        else LocalizedScriptedUIText.Attach(detail);
         detail.BestFit = true;
         detail.MinSize = 20;
         detail.MaxSize = 30;
@@ -152,9 +162,9 @@ public sealed partial class NewGameMenu
         return new NewGameMenuOption(toggle, title, detail) { Tile = tile, Rim = rim, Ring = ring };
     }
 
-    private static Label RowText(RectTransform row, string name, string text, float size, Vector2 anchorMin, Vector2 anchorMax)
+    private static Label RowText(RectTransform row, string name, float size, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var label = GameHud.Text(row, name, text, size, GameHud.Cream, anchorMin, anchorMax, TextAnchor.MiddleLeft);
+        var label = GameHud.Text(row, name, "", size, GameHud.Cream, anchorMin, anchorMax, TextAnchor.MiddleLeft);
         label.RectTransform.OffsetMin = label.RectTransform.OffsetMin with { X = 124 };
         label.RectTransform.OffsetMax = label.RectTransform.OffsetMax with { X = -28 };
         return label;
@@ -183,7 +193,8 @@ public sealed partial class NewGameMenu
         var face = HudArt.LipDepth / 2;
         Icon(rect, HudArt.NewGameIcon, new Vector2(-74, face), 84, GameHud.ButtonText);
         var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(86, face), new Vector2(200, 150));
-        var label = GameHud.Text(labelRect, "Text", "Deal", 62, GameHud.ButtonText, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        var label = GameHud.Text(labelRect, "Text", "", 62, GameHud.ButtonText, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
+        LocalizedUIText.Attach(label, "Deal_Button");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Klondike.Game.Localization;
 using Klondike.Game.Save;
 using Klondike.Game.Settings;
 using Klondike.Game.Table;
@@ -13,10 +14,11 @@ public sealed partial class NewGameMenu
         DrawOptions[(int)(record?.SettingsGameType ?? GameType.Draw_1) % DrawOptions.Length].Toggle.SetIsOnWithoutNotify(true);
         ScoreOptions[(int)(record?.GameScoreType ?? GameScoreType.Normal) % ScoreOptions.Length].Toggle.SetIsOnWithoutNotify(true);
         var main = MainController.Instance;
-        Subtitle.Text = main is { IsGameFinished: false, TotalMovesCount: > 0 }
-            ? "Dealing gives up the game in progress."
-            : "Choose how the next deal is played.";
-        ScoreOptions[(int)GameScoreType.VegasCumulative].Detail.Text = $"Vegas, balance kept between deals: {Money(CarriedBalance(record, main))}";
+        Subtitle.GetComponent<LocalizedScriptedUIText>()!.SetLocalizedText(main is { IsGameFinished: false, TotalMovesCount: > 0 }
+            ? "New_Game_Gives_Up"
+            : "New_Game_Choose");
+        ScoreOptions[(int)GameScoreType.VegasCumulative].Detail.GetComponent<LocalizedScriptedUIText>()!
+            .SetLocalizedText("Scoring_Vegas_Cumulative_Info", Money(CarriedBalance(record, main)));
         ShowChoices();
     }
 

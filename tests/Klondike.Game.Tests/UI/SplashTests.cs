@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 using Klondike.Game.Save;
 using Klondike.Game.Scenes;
 using Klondike.Game.Table;
@@ -37,6 +38,7 @@ public class SplashTests
     public void LoadingTextCyclesItsDotsEveryHalfSecond()
     {
         var host = new HeadlessHost();
+        LocalizationManager.ChangeLocalizationLanguage(LocalizationManager.LocalizationLanguage.en_US);
         var go = new GameObject("Loading");
         go.SetActive(false);
         var label = go.AddComponent<Label>();

@@ -1,0 +1,141 @@
+using Klondike.Engine;
+using Klondike.Engine.UI;
+using Klondike.Game.Localization;
+using static Klondike.Game.Localization.LocalizationManager;
+
+namespace Klondike.Game.Tests.Localization;
+
+/// <summary>The text components on the shipped tables: when they load, how they follow a language change.</summary>
+public class TextComponentTests
+{
+    private static HeadlessHost Host(LocalizationLanguage language = LocalizationLanguage.en_US)
+    {
+        var host = new HeadlessHost();
+        ChangeLocalizationLanguage(language);
+        return host;
+    }
+
+    private static Label NewLabel(string name = "Text") => new GameObject(name).AddComponent<Label>();
+
+    [Fact]
+    public void AKeyedTextLoadsWhenItStartsAndFollowsEveryChange()
+    {
+        var host = Host();
+        var label = NewLabel();
+        LocalizedUIText.Attach(label, "New_Game", TextType.UPPER);
+        Assert.Equal("", label.Text);
+        host.Step();
+        Assert.Equal("NEW GAME", label.Text);
+
+        ChangeLocalizationLanguage(LocalizationLanguage.tr_TR);
+        Assert.Equal("YENİ OYUN", label.Text);
+        ChangeLocalizationLanguage(LocalizationLanguage.ru_RU);
+        Assert.Equal("НОВАЯ ИГРА", label.Text);
+    }
+
+    [Fact]
+    public void AnInactiveTextCatchesUpWhenItIsShownAgain()
+    {
+        var host = Host();
+        var label = NewLabel();
+        var text = LocalizedUIText.Attach(label, "Undo_Button");
+        host.Step();
+        label.GameObject.SetActive(false);
+
+        ChangeLocalizationLanguage(LocalizationLanguage.de_DE);
+        Assert.Equal("Undo", label.Text);
+        Assert.Equal(LocalizationLanguage.en_US, text.ShownLanguage);
+
+        label.GameObject.SetActive(true);
+        Assert.Equal("Zurück", label.Text);
+        Assert.Equal(LocalizationLanguage.de_DE, text.ShownLanguage);
+    }
+
+    [Fact]
+    public void AScriptedTextSetAgainWithItsKeyIsFilledAgainWithoutANewLookUp()
+    {
+        var host = Host();
+        var label = NewLabel();
+        var text = LocalizedScriptedUIText.Attach(label);
+        text.SetLocalizedText("Moves_In_Game", 5);
+        Assert.Equal("Moves: 5", label.Text);
+
+        // Change the table under it: a new look-up would show this.
+        host.Runtime.GetSystem<LocalizationState>().Data!.items!["Moves_In_Game"] = "changed {0}";
+        text.SetLocalizedText("Moves_In_Game", 6);
+        Assert.Equal("Moves: 6", label.Text);
+
+        // Another key is looked up; so is the first one when it comes back.
+        text.SetLocalizedText("Score_In_Game", 120);
+        Assert.Equal("Score: 120", label.Text);
+        text.SetLocalizedText("Moves_In_Game", 7);
+        Assert.Equal("changed 7", label.Text);
+    }
+
+    [Fact]
+    public void AScriptedTextKeepsItsKeyAndValuesAcrossALanguageChange()
+    {
+        var host = Host();
+        var text = LocalizedScriptedUIText.Attach(NewLabel());
+        text.SetLocalizedText("Win_Stats", "$15", "1:05", 30);
+        var label = text.GetComponent<Label>()!;
+        Assert.Equal("Score $15    Time 1:05    Moves 30", label.Text);
+
+        text.GameObject.SetActive(false);
+        ChangeLocalizationLanguage(LocalizationLanguage.ja);
+        text.GameObject.SetActive(true);
+        Assert.Equal("スコア $15    時間 1:05    手数 30", label.Text);
+    }
+
+    [Fact]
+    public void AChainedTextJoinsItsKeysAndCanEndEachWithASpace()
+    {
+        var host = Host();
+        var plain = LocalizedScriptedChainedUIText.Attach(NewLabel());
+        var spaced = LocalizedScriptedChainedUIText.Attach(NewLabel(), addSpacesBetweenEachText: true);
+        plain.SetLocalizedText("Draw_One", "Draw_Three");
+        spaced.SetLocalizedText("Draw_One", "Draw_Three");
+        Assert.Equal("Draw 1Draw 3", plain.GetComponent<Label>()!.Text);
+        Assert.Equal("Draw 1 Draw 3 ", spaced.GetComponent<Label>()!.Text);
+        ChangeLocalizationLanguage(LocalizationLanguage.ko);
+        Assert.Equal("1장 넘기기 3장 넘기기 ", spaced.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void ATextThatCannotLoadKeepsWhatItShowedAndStillCountsTheLanguage()
+    {
+        var host = new HeadlessHost();
+        var label = NewLabel();
+        label.Text = "before";
+        var text = LocalizedUIText.Attach(label, "New_Game");
+        host.Step();
+        Assert.Equal("before", label.Text);
+        Assert.True(text.IsInitialized);
+        Assert.Contains(host.Log.Lines, l => l.Message.Contains("keeps its text"));
+    }
+
+    [Fact]
+    public void ADestroyedTextStopsListening()
+    {
+        var host = Host();
+        var label = NewLabel();
+        LocalizedUIText.Attach(label, "New_Game");
+        host.Step();
+        EngineObject.Destroy(label.GameObject);
+        host.Step();
+        Assert.Null(host.Runtime.GetSystem<LocalizationState>().LanguageChanged);
+        ChangeLocalizationLanguage(LocalizationLanguage.fr_FR);
+    }
+
+    [Fact]
+    public void TheLanguageTitleShowsTheCurrentLanguagesOwnName()
+    {
+        var host = Host(LocalizationLanguage.pt_PT);
+        var label = NewLabel();
+        label.GameObject.AddComponent<LocalizedLanguageTitle>();
+        host.Step();
+        Assert.Equal("Português", label.Text);
+        ChangeLocalizationLanguage(LocalizationLanguage.ko);
+        Assert.Equal("한국어", label.Text);
+    }
+}
