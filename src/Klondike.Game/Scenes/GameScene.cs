@@ -46,6 +46,7 @@ public static class GameScene
 
         var registry = new GameObject("References").AddComponent<References>();
         registry.CameraAdjuster = adjuster;
+        new GameObject("DailyChallenge").AddComponent<Daily.DailyChallengeInitializer>();
 
         SoundSetup.Create();
 

@@ -82,6 +82,7 @@ public static class GameStatistics
             EngineLog.Error($"Daily challenge won, but the record has no day {record.CurrentDailyDayIndex} in month slot {record.CurrentDailyMonthIndex}; nothing is counted");
             return 0;
         }
+        month!.CompleteDay(record.CurrentDailyDayIndex, record);
         var stats = record.Stats ??= new Statistics();
         var previousRecord = 0;
         if (day.Score < 1 || day.Score < score)

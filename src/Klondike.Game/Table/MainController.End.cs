@@ -71,7 +71,11 @@ public sealed partial class MainController
 
         GameEndPreviousRecord = HandleStatistics();
         record.IsFirstGameInProgress = false;
-        if (record.IsCurrentGameDailyChallenge && SessionDataContainer.Inst is { } session) session.DailyChallengeGameEnded = true;
+        if (record.IsCurrentGameDailyChallenge)
+        {
+            Daily.DailyAnalytics.Send("game_complete", "Daily_Chall:Complete");
+            if (SessionDataContainer.Inst is { } session) session.DailyChallengeGameEnded = true;
+        }
         record.GameMode = GameMode.Normal;
     }
 

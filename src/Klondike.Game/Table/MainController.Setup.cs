@@ -22,6 +22,7 @@ public sealed partial class MainController
         if (record.GameMode != GameMode.Normal) record.GameScoreType = GameScoreType.Normal;
         CurrentScoreType = record.GameScoreType;
 
+        if (record.isGameContinue && record.IsCurrentGameDailyChallenge) InitializeDailyChallengeGame(true);
         var damage = record.isGameContinue ? StateController.FindDamage(record.CurrentGameState) : null;
         if (damage != null) RedealDamagedGame(damage);
         else if (record.isGameContinue)
@@ -45,10 +46,16 @@ public sealed partial class MainController
             else if (CurrentScoreType == GameScoreType.Vegas) record.CurrentGameScore = Constants.VEGAS_INITIAL_SCORE;
 
             var session = SessionDataContainer.Inst;
+            var daily = requested == null && record.IsCurrentGameDailyChallenge ? InitializeDailyChallengeGame(false) : null;
             if (requested != null)
             {
                 _deckIndexes = requested;
                 record.CurrentDeck = (int[])requested.Clone();
+            }
+            else if (daily != null)
+            {
+                _deckIndexes = daily;
+                record.CurrentDeck = (int[])daily.Clone();
             }
             else if (session is { RestartGame: true } && record.CurrentDeck is { Length: Constants.TOTAL_CARD_COUNT })
             {

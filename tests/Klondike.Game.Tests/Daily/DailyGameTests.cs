@@ -1,0 +1,115 @@
+using Klondike.Game.Daily;
+using Klondike.Game.Table;
+
+namespace Klondike.Game.Tests.Daily;
+
+/// <summary>A day's fixed deal, a saved daily game across a change of month, and what a win records.</summary>
+public class DailyGameTests
+{
+    [Theory]
+    [InlineData(GameType.Draw_1)]
+    [InlineData(GameType.Draw_3)]
+    public void ADaysDealIsFixedAtItsFirstPlayAndReplayedAsItWas(GameType drawMode)
+    {
+        var t = DailyTable.Start("2026-03-15 10:00", setUp: r => r.SettingsGameType = r.CurrentGameType = drawMode);
+        t.LoadAt("2026-03-15 10:05", r => DailyTable.ChooseDay(r, 1, 12));
+        var day = t.Current.Days[11];
+        Assert.True(day.GameAlreadySet);
+        Assert.True(CalendarDay.IsPermutation(day.Deck));
+        Assert.Equal(day.Deck, t.Record.CurrentDeck);
+        Assert.Equal(drawMode, t.Record.CurrentGameType);
+        var fixedDeal = (int[])day.Deck.Clone();
+        Assert.Equal((12 - 1, false), (t.Main.DailyGameInfo!.Value.Day, t.Main.DailyGameInfo!.Value.Solved));
+
+        // Another game in between, then the same day again: the same deal.
+        t.LoadAt("2026-03-15 10:20", r => r.ResetCurrentOngoingGame());
+        Assert.NotEqual(fixedDeal, t.Record.CurrentDeck);
+        t.LoadAt("2026-03-15 10:30", r => DailyTable.ChooseDay(r, 1, 12));
+        Assert.Equal(fixedDeal, t.Record.CurrentDeck);
+        Assert.Equal(fixedDeal, day.Deck);
+        Assert.Contains(t.Host.Analytics.Events, e => e.Name == "Daily_Chall:Start");
+    }
+
+    [Fact]
+    public void ASavedDailyGameFollowsItsMonthIntoThePreviousSlotAndGoesWithIt()
+    {
+        var t = DailyTable.Start("2026-08-20 10:00");
+        t.LoadAt("2026-08-20 10:01", r => DailyTable.ChooseDay(r, 1, 10));
+        var deal = t.Record.CurrentDeck!;
+        Assert.True(t.Record.isGameContinue);
+
+        t.LoadAt("2026-09-02 09:00");
+        Assert.True(t.Record.isGameContinue && t.Record.IsCurrentGameDailyChallenge);
+        Assert.Equal((0, 9), (t.Record.CurrentDailyMonthIndex, t.Record.CurrentDailyDayIndex));
+        Assert.Equal(8, t.Previous.MonthIndex);
+        Assert.Equal(deal, t.Record.CurrentDeck);
+        Assert.Contains(t.Host.Analytics.Events, e => e.Name == "Daily_Chall:Continue");
+
+        t.LoadAt("2026-10-01 09:00");
+        Assert.False(t.Record.IsCurrentGameDailyChallenge);
+        Assert.NotEqual(deal, t.Record.CurrentDeck);
+        Assert.Equal((1, 0), (t.Record.CurrentDailyMonthIndex, t.Record.CurrentDailyDayIndex));
+    }
+
+    [Fact]
+    public void AWinCrownsTheDayOnceAndKeepsItsBests()
+    {
+        var t = DailyTable.Start("2026-03-15 10:00");
+        DailyTable.ChooseDay(t.Record, 1, 15);
+        t.WinStoredDay(score: 490, seconds: 100, moves: 120);
+        var day = t.Current.Days[14];
+        Assert.Equal(ChallengeDayState.Completed, day.State);
+        Assert.Equal((1, 1), (t.Current.TotalCrownCount, t.Record.Stats.TotalDailyChallenge));
+        var firstScore = day.Score;
+        Assert.Equal((firstScore, 120, 100), (day.Score, day.Move, day.Time));
+        Assert.Equal((firstScore, 120, 100), (t.Record.Stats.DailyBestScore, t.Record.Stats.DailyBestMoves, t.Record.Stats.DailyBestTime));
+        Assert.True(t.Session.DailyChallengeGameEnded);
+        Assert.Equal(GameMode.Normal, t.Record.GameMode);
+        Assert.Equal(0, t.Record.GamesWon);
+        Assert.Contains(t.Host.Analytics.Events, e => e.Name == "Daily_Chall:Complete");
+
+        // Replayed: quicker but in more moves. The day and the bests keep the best of each; no second crown.
+        DailyTable.ChooseDay(t.Record, 1, 15);
+        t.WinStoredDay(score: 490, seconds: 50, moves: 200);
+        Assert.Equal((1, 1), (t.Current.TotalCrownCount, t.Record.Stats.TotalDailyChallenge));
+        Assert.Equal((120, 50), (day.Move, day.Time));
+        Assert.True(day.Score > firstScore);   // the quicker win's time bonus outweighs the moves
+        Assert.Equal((day.Score, 120, 50), (t.Record.Stats.DailyBestScore, t.Record.Stats.DailyBestMoves, t.Record.Stats.DailyBestTime));
+    }
+
+    // After midnight of 31 August the stored day names August in the previous slot: the calendar
+    // and a restart still find the day that was played, never a September day (31 does not exist,
+    // 15 is still to come).
+    [Theory]
+    [InlineData(31)]
+    [InlineData(15)]
+    public void ARestartAfterTheMonthEndsReplaysTheDayThatWasPlayed(int day)
+    {
+        var t = DailyTable.Start("2026-08-31 22:00");
+        DailyTable.ChooseDay(t.Record, 1, day);
+        t.WinStoredDay();
+        var deal = t.Current.Days[day - 1].Deck;
+        Assert.True(t.Session.DailyChallengeGameEnded);
+
+        t.SetClock("2026-09-01 00:30");
+        DailyGameStarter.RestartDailyGame();
+        t.Host.Step();
+        t.Host.Step();
+        Assert.Equal((0, day - 1), (t.Record.CurrentDailyMonthIndex, t.Record.CurrentDailyDayIndex));
+        Assert.True(t.Record.IsCurrentGameDailyChallenge);
+        Assert.Equal(deal, t.Record.CurrentDeck);
+        Assert.Equal(8, t.Main.DailyGameInfo!.Value.Month);
+        Assert.All(t.Current.Days, d => Assert.False(d.GameAlreadySet));
+    }
+
+    [Fact]
+    public void AStoredDayStillToComeIsNeverDealt()
+    {
+        var t = DailyTable.Start("2026-03-15 10:00");
+        t.LoadAt("2026-03-15 10:01", r => DailyTable.ChooseDay(r, 1, 20));
+        Assert.False(t.Record.IsCurrentGameDailyChallenge);
+        Assert.False(t.Current.Days[19].GameAlreadySet);
+        Assert.Null(t.Main.DailyGameInfo);
+        Assert.True(t.Host.Log.Contains("still to come"));
+    }
+}
