@@ -1,17 +1,26 @@
 using Klondike.Desktop.Platform;
 using Klondike.Engine;
 using Klondike.Engine.Raylib;
+using Klondike.Game.Analytics;
 
 namespace Klondike.Desktop;
 
 /// <summary>The desktop's platform services, registered with the host.</summary>
 internal static class DesktopServices
 {
-    /// <summary>Registers every service; the returned object stops the reminder timers.</summary>
-    public static IDisposable Register(RaylibHost host, string dataPath)
+    /// <summary>Registers every service; disposing the returned object stops the reminder timers and writes the last analytics lines.</summary>
+    public static IDisposable Register(RaylibHost host, string dataPath, CrashReporter? crashes = null)
     {
+        var tunables = ServiceTunables.Current;
         var clock = new DesktopSystemClock();
         var notifications = new DesktopNotificationService(() => clock.Now, DesktopNotificationService.FindNotifier);
+        var log = new AnalyticsLogWriter(dataPath, tunables.AnalyticsRotateBytes, tunables.AnalyticsBatchMilliseconds);
+        var analytics = new LocalAnalyticsService(log, dataPath);
+        if (crashes != null)
+        {
+            crashes.Analytics = analytics;
+            crashes.Log = log;
+        }
         host.Runtime.Services
             .Add<IApplicationService>(new DesktopApplicationService(dataPath, host.RequestClose))
             .Add<ISystemClock>(clock)
@@ -20,9 +29,18 @@ internal static class DesktopServices
             .Add<IGalleryService>(new DesktopGalleryService(host, DesktopGalleryService.FindChooser))
             .Add<IRewardedAdService>(new LocalRewardedAdService())
             .Add<IConsentService>(new LocalConsentService())
-            .Add<IAnalyticsService>(new JsonLinesAnalyticsService(dataPath, clock))
+            .Add<IAnalyticsService>(analytics)
+            .Add<IDesignAnalyticsService>(analytics)
             .Add<IReviewService>(new LoggingReviewService());
         EngineLog.Info($"data folder: {dataPath}");
-        return notifications;
+        return new Owned(notifications, log);
+    }
+
+    private sealed class Owned(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var p in parts) p.Dispose();
+        }
     }
 }

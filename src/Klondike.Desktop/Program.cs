@@ -40,6 +40,9 @@ internal static class Program
             return ExitFailed;
         }
 
+        var crashes = new CrashReporter(dataPath, typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0");
+        crashes.Install();
+
         // The showcase paints its cards while the window opens; the game warms up behind its splash.
         var art = options.Showcase ? ShowcaseArt.PaintAsync() : null;
         if (!options.Showcase) RecordWarmUp.Start(dataPath, trace == null ? null : trace.Mark);
@@ -59,7 +62,7 @@ internal static class Program
             // Runs on a worker thread while the window opens.
             host = RaylibHost.Open(hostOptions, new ServiceRegistry(), made =>
             {
-                lock (owned) owned.Add(DesktopServices.Register(made, dataPath));
+                lock (owned) owned.Add(DesktopServices.Register(made, dataPath, crashes));
                 if (options.Deck != null) made.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
                 // Ctrl+C and a polite kill end the game the same way closing the window does,
                 // from here on: a close asked for before the loop runs ends it at its first turn.
@@ -86,7 +89,11 @@ internal static class Program
                 using var memoryReport = MemoryReport.Arm(host);
                 var screenshotFailed = false;
                 using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
-                var code = host.Run();
+                ForcedCrash.Arm(host, Environment.GetEnvironmentVariable(ForcedCrash.Variable));
+                int code;
+                // Past this point an escaping exception ends the game with a report and no save.
+                try { code = host.Run(); }
+                catch (Exception e) { crashes.Crash(e, "main loop"); throw; }
                 EngineLog.Info("closed cleanly");
                 return screenshotFailed ? ExitFailed : code;
             }

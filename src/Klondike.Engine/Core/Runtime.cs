@@ -77,6 +77,22 @@ public sealed partial class Runtime
         return found;
     }
 
+    /// <summary>
+    /// Raised for every exception the engine catches and logs so play goes on (a failing hook,
+    /// routine, tween or listener), with where it was caught. Crash reporting listens.
+    /// </summary>
+    public event Action<Exception, string>? ExceptionCaught;
+
+    private bool _inExceptionCaught;
+
+    internal void OnExceptionCaught(Exception e, string context)
+    {
+        if (_inExceptionCaught) return;
+        _inExceptionCaught = true;
+        try { ExceptionCaught?.Invoke(e, context); }
+        finally { _inExceptionCaught = false; }
+    }
+
     /// <summary>Raised when a game object is destroyed, so systems drop what belongs to it.</summary>
     public event Action<GameObject>? ObjectDestroyed;
 

@@ -20,7 +20,16 @@ public static class EngineLog
     public static void Info(string message) => Write(LogLevel.Info, message, null);
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
     public static void Error(string message) => Write(LogLevel.Error, message, null);
-    public static void Exception(Exception e, string context) => Write(LogLevel.Exception, context, e);
+    /// <summary>An exception caught so play can go on: logged, and told to the current runtime's listeners (crash reporting).</summary>
+    public static void Exception(Exception e, string context)
+    {
+        Write(LogLevel.Exception, context, e);
+        try { Runtime.CurrentOrNull?.OnExceptionCaught(e, context); }
+        catch (Exception)
+        {
+            // A failing listener must not turn a caught exception into an uncaught one.
+        }
+    }
 
     private static void Write(LogLevel level, string message, Exception? e)
     {

@@ -26,6 +26,7 @@ public sealed partial class HeadlessHost : GameHost
             .Add<IRewardedAdService>(Ads)
             .Add<IConsentService>(Consent)
             .Add<IAnalyticsService>(Analytics)
+            .Add<IDesignAnalyticsService>(Analytics)
             .Add<IReviewService>(Review);
         Runtime.Screen.SetSize(screenWidth, screenHeight);
         Runtime.LogSink = Log;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Game.Analytics;
 using Klondike.Game.Aids;
 using Klondike.Game.Content.Themes;
 using Klondike.Game.Save;
@@ -27,6 +28,8 @@ public static class GameScene
         // Run-wide objects: the copies later loads bring along remove themselves.
         new GameObject("DataManager").AddComponent<DataManager>();
         new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
+        new GameObject("EventLogController").AddComponent<EventLogController>();
+        new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
 
         var cameraGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraGo.Transform.Position = new Vector3(0, 0, -10);

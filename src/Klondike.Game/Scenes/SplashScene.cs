@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Game.Analytics;
 using Klondike.Engine.UI;
 using Klondike.Game.Localization;
 using Klondike.Game.Save;
@@ -26,6 +27,8 @@ public static class SplashScene
     {
         new GameObject("DataManager").AddComponent<DataManager>();
         new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
+        new GameObject("EventLogController").AddComponent<EventLogController>();
+        new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
         var loaderGo = new GameObject("SceneLoader");
         loaderGo.AddComponent<SceneLoader>();
 

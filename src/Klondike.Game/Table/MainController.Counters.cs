@@ -95,11 +95,7 @@ public sealed partial class MainController
     internal bool IsRoadEventGame => Record.IsRoadEventGame;
 
     /// <summary>Reports a failure that play survives, to crash reporting and the log.</summary>
-    internal void ReportNonFatal(string name, Exception e)
-    {
-        EngineLog.Error($"{name}: {e.Message}");
-        Runtime.Current.Services.GetOrNull<IAnalyticsService>()?.ReportNonFatal(name, e);
-    }
+    internal void ReportNonFatal(string name, Exception? e, string? crashLog = null) => Analytics.EventLogController.ReportNonFatal(name, e, crashLog);
 
     internal bool CanShowRewardedAd() => Runtime.Current.Services.GetOrNull<IRewardedAdService>()?.IsLoaded ?? false;
 

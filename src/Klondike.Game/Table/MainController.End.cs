@@ -49,6 +49,7 @@ public sealed partial class MainController
         else RegularGameEnd();
         _isAutoCompleteActive = false;
         record.CurrentGameType = record.SettingsGameType;
+        SendGameEvent(Analytics.EventLogController.GameActionState.Win);
         ResetQuickPlayQueue();
         CancelInvoke(nameof(ShowHintButtonReminder));
         CanvasCont.ShowWin(_score, _movesCount, TimePassedInSeconds);
@@ -70,6 +71,7 @@ public sealed partial class MainController
         _score += GameEndTimeBonus + GameEndMoveBonus;
 
         GameEndPreviousRecord = HandleStatistics();
+        SendWinEvents();
         record.IsFirstGameInProgress = false;
         if (record.IsCurrentGameDailyChallenge)
         {
@@ -106,6 +108,7 @@ public sealed partial class MainController
     {
         var record = Record;
         if (_gameFinished || !record.isGameContinue) return;
+        SendFailEvents(SessionDataContainer.Inst?.RestartGame == true);
         GameStatistics.RecordAbandonedGame(record, CurrentScoreType, _movesCount > 0);
     }
 

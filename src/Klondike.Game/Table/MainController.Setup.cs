@@ -31,6 +31,7 @@ public sealed partial class MainController
             _score = record.CurrentGameScore;
             StateCont.LoadGameState(Columns, Cards, StockCont, Foundations);
             StockCont.CheckRestockStatus(true);
+            SendContinueEvents();
             record.IsGameRestarted = false;
             CanvasCont.EnableTopPanel();
         }
@@ -66,11 +67,13 @@ public sealed partial class MainController
             {
                 _deckIndexes = DeckCont.GetDeck();
                 record.CurrentDeck = (int[])_deckIndexes.Clone();
+                SendFirstGameEvent("first_game_start_deck_{0}", "First_Game_Started:Deck_");
             }
             _score = record.CurrentGameScore;
             MakeDeckAndDeal();
             CanvasCont.EnableTopPanel();
             CanvasCont.PrepareTopPanel(0, _score);
+            SendGameEvent(Analytics.EventLogController.GameActionState.Start);
         }
         CanvasCont.ChangeTimeText(TimePassedInSeconds);
         if (record.isLeftHand) SetLeftHandMode();

@@ -55,7 +55,7 @@ public sealed partial class StockController
             CardStock.RemoveAt(index);
         }
         else log.Append("Card Not Found In Stock\n");
-        Main.ReportNonFatal("StockRemoveException", new InvalidOperationException(log.ToString()));
+        Main.ReportNonFatal("StockRemoveException", null, log.ToString());
     }
 
     /// <summary>Undo of a waste-to-pile move: the card goes back on top of the waste.</summary>

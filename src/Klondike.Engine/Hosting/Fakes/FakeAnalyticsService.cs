@@ -1,14 +1,50 @@
 namespace Klondike.Engine;
 
-/// <summary>Records events and error reports.</summary>
-public sealed class FakeAnalyticsService : IAnalyticsService
+/// <summary>
+/// Both analytics services and crash reporting for tests, in one list in call order. The dependency
+/// check answers at once with <see cref="Status"/>, or, with <see cref="HoldCheck"/> set, waits for
+/// <see cref="Answer"/> (which a test may call from another thread).
+/// </summary>
+public sealed class FakeAnalyticsService : AnalyticsRecorder
 {
-    public bool IsReady { get; set; } = true;
-    public List<(string Name, IReadOnlyDictionary<string, object> Parameters)> Events { get; } = new();
-    public List<(string Name, Exception Exception)> Errors { get; } = new();
+    private readonly object _gate = new();
+    private readonly List<AnalyticsRecord> _records = new();
+    private Action<AnalyticsDependencyStatus>? _waiting;
 
-    public void SendEvent(string name, IReadOnlyDictionary<string, object> parameters) => Events.Add((name, parameters));
-    public void ReportNonFatal(string name, Exception exception) => Errors.Add((name, exception));
+    public AnalyticsDependencyStatus Status { get; set; } = AnalyticsDependencyStatus.Available;
+    public bool HoldCheck { get; set; }
+    public int Checks { get; private set; }
+    public bool Initialized { get; private set; }
+
+    public IReadOnlyList<AnalyticsRecord> Records
+    {
+        get { lock (_gate) return _records.ToArray(); }
+    }
+
+    /// <summary>The records in their compact form.</summary>
+    public IReadOnlyList<string> Lines => Records.Select(r => r.ToString()).ToArray();
+
+    public void Clear()
+    {
+        lock (_gate) _records.Clear();
+    }
+
+    public override void CheckAndFixDependencies(Action<AnalyticsDependencyStatus> onAnswered)
+    {
+        Checks++;
+        if (HoldCheck) _waiting = onAnswered;
+        else onAnswered(Status);
+    }
+
+    /// <summary>Answers a held dependency check.</summary>
+    public void Answer(AnalyticsDependencyStatus status) => Interlocked.Exchange(ref _waiting, null)?.Invoke(status);
+
+    public override void Initialize() => Initialized = true;
+
+    protected override void Record(AnalyticsRecord record)
+    {
+        lock (_gate) _records.Add(record);
+    }
 }
 
 /// <summary>Counts review requests.</summary>
