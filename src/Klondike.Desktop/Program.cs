@@ -64,6 +64,8 @@ internal static class Program
             {
                 lock (owned) owned.Add(DesktopServices.Register(made, dataPath, crashes));
                 if (options.Deck != null) made.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
+                // Deals differ from run to run; the ramp and list orders saved in the record keep them fair.
+                made.Runtime.Services.Add(new Klondike.Game.Aids.DealRandom(Environment.TickCount ^ Environment.ProcessId));
                 // Ctrl+C and a polite kill end the game the same way closing the window does,
                 // from here on: a close asked for before the loop runs ends it at its first turn.
                 lock (owned)

@@ -108,8 +108,7 @@ public static class GameScene
         main.StockCont = stock;
 
         var newGame = controllerGo.AddComponent<NewGameController>();
-        newGame.OnGameAbandoned = _ => main.HandleAbandonedGame();
-        var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartNewGame);
+        var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.WinningGame);
         GameScreens.Create(main, hud.Transform);
     }
 }

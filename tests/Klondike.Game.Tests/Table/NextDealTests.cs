@@ -44,7 +44,7 @@ public class NextDealTests
         host.RunFor(0.5f);
         Assert.Equal("AD", Decks.Name(main.StockCont.GetCurrentCard()!));
 
-        main.GetComponent<NewGameController>()!.StartNewGame();
+        main.GetComponent<NewGameController>()!.WinningGame();
         host.RunFor(1f);
         Assert.NotEqual(deck, record.CurrentDeck);
         Assert.Equal(record.CurrentDeck![0] - 1, MainController.Instance!.Columns[0].GetLastCard()!.Id);

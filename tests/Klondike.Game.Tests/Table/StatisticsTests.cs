@@ -130,7 +130,7 @@ public class StatisticsTests
     {
         var t = TableFixture.Deal(Decks.Make(), setUp: r => r.Stats.D1CurrentWinStreak = 2);
         for (var i = 0; i < moves; i++) t.TapStock();
-        t.Main.GameObject.GetComponent<Klondike.Game.Aids.NewGameController>()!.StartNewGame();
+        t.Main.GameObject.GetComponent<Klondike.Game.Aids.NewGameController>()!.WinningGame();
         t.Host.RunFrames(3);
         Assert.Equal(played, t.Record.GamesPlayed);
         Assert.Equal(0, t.Record.Stats.D1CurrentWinStreak);
