@@ -33,6 +33,17 @@ public sealed class NewGameController : Component
         StartNormalGame(GameScoreType.Normal, true);
     }
 
+    /// <summary>A new game of the kind the record names (the new-game menu writes its choice there first).</summary>
+    public void StartChosenGame()
+    {
+        switch (Record.GameScoreType)
+        {
+            case GameScoreType.Vegas: StartVegasGame(); break;
+            case GameScoreType.VegasCumulative: StartCumulativeVegasGame(); break;
+            default: WinningGame(); break;
+        }
+    }
+
     public void StartVegasGame() => StartNormalGame(GameScoreType.Vegas, false);
 
     public void StartCumulativeVegasGame() => StartNormalGame(GameScoreType.VegasCumulative, false);
@@ -127,7 +138,9 @@ public sealed class NewGameController : Component
         var record = Record;
         if (!record.isGameContinue) return;
         SendFailEvents(isRestart);
-        if (record.GameScoreType == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
+        // The scoring of the game given up: the menu may already have written the next game's.
+        var scoring = MainController.Instance?.CurrentScoreType ?? record.GameScoreType;
+        if (scoring == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
         var stats = record.Stats ??= new Statistics();
         if (record.CurrentGameType == GameType.Draw_1) stats.D1CurrentWinStreak = 0;
         else stats.D3CurrentWinStreak = 0;

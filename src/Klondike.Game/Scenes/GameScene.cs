@@ -108,7 +108,7 @@ public static class GameScene
         main.StockCont = stock;
 
         var newGame = controllerGo.AddComponent<NewGameController>();
-        var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.WinningGame);
+        var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
         GameScreens.Create(main, hud.Transform);
     }
 }
