@@ -20,21 +20,12 @@ public static class DailyGameStarter
             EngineLog.Warning("daily game not started: no game scene");
             return;
         }
-        newGame.StartNewGame();
-        record.GameMode = GameMode.Daily_Challenge;
-        if (SessionDataContainer.Inst is { } session) session.DailyChallengeGameEnded = false;
+        newGame.StartDailyGame();
     }
 
     /// <summary>The game-end restart: a finished daily game plays its day again, any other game its deal.</summary>
     public static void RestartDailyGame()
     {
-        var session = SessionDataContainer.Inst;
-        if (session is { DailyChallengeGameEnded: true })
-        {
-            StartDailyGame();
-            return;
-        }
-        if (session != null) session.RestartGame = true;
-        MainController.Instance?.GetComponent<NewGameController>()?.StartNewGame();
+        MainController.Instance?.GetComponent<NewGameController>()?.RestartCurrentGame();
     }
 }
