@@ -1,10 +1,10 @@
-using Klondike.Engine;
+using Klondike.Game.Analytics;
 
 namespace Klondike.Game.Daily;
 
 /// <summary>
 /// The daily challenge's analytics: a "daily_challenge" event with its state for the main service
-/// and a design event for the second. Failures are swallowed; the game never waits on analytics.
+/// and a design event for the second.
 /// </summary>
 public static class DailyAnalytics
 {
@@ -12,16 +12,7 @@ public static class DailyAnalytics
 
     public static void Send(string state, string designEvent)
     {
-        try
-        {
-            var service = Runtime.CurrentOrNull?.Services.GetOrNull<IAnalyticsService>();
-            if (service == null) return;
-            service.SendEvent(EventName, new Dictionary<string, object> { ["state"] = state });
-            service.SendEvent(designEvent, new Dictionary<string, object>());
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(e, "daily analytics");
-        }
+        EventLogController.Instance?.SendCustomEvent(EventName, "state", state);
+        AnalyticsController.Instance?.SendDesignEvent(designEvent);
     }
 }

@@ -80,7 +80,7 @@ public class CalendarUpdateTests
         t.Host.RunFor(0.1f);
         // A minute back within the same day changes nothing at all.
         var refused = DailyTable.Parse(back) < t.Record.DailyChallengeTime;
-        var events = t.Host.Analytics.Events.Count;
+        var events = t.Host.Analytics.Records.Count;
         t.Reload();
         Assert.Equal(!refused, t.Initializer.IsDailyChallengePlayable);
         Assert.Equal(!refused, t.Record.IsCurrentGameDailyChallenge);
@@ -89,8 +89,8 @@ public class CalendarUpdateTests
         Assert.Equal(1, t.Record.Stats.TotalDailyChallenge);
         if (refused)
         {
-            Assert.Contains(t.Host.Analytics.Events.Skip(events), e => e.Name == "Daily_Chall:Wrong_Time");
-            Assert.Contains(t.Host.Analytics.Events.Skip(events), e => e.Name == DailyAnalytics.EventName && (string)e.Parameters["state"] == "wrong_time");
+            Assert.Contains(t.Host.Analytics.Records.Skip(events), e => e.Name == "Daily_Chall:Wrong_Time");
+            Assert.Contains(t.Host.Analytics.Records.Skip(events), e => e.Name == DailyAnalytics.EventName && e.Parameters.Any(p => p.Name == "state" && (string)p.Value == "wrong_time"));
         }
     }
 }

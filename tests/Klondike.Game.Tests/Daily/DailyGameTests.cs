@@ -27,7 +27,7 @@ public class DailyGameTests
         t.LoadAt("2026-03-15 10:30", r => DailyTable.ChooseDay(r, 1, 12));
         Assert.Equal(fixedDeal, t.Record.CurrentDeck);
         Assert.Equal(fixedDeal, day.Deck);
-        Assert.Contains(t.Host.Analytics.Events, e => e.Name == "Daily_Chall:Start");
+        Assert.Contains(t.Host.Analytics.Records, e => e.Name == "Daily_Chall:Start");
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class DailyGameTests
         Assert.Equal((0, 9), (t.Record.CurrentDailyMonthIndex, t.Record.CurrentDailyDayIndex));
         Assert.Equal(8, t.Previous.MonthIndex);
         Assert.Equal(deal, t.Record.CurrentDeck);
-        Assert.Contains(t.Host.Analytics.Events, e => e.Name == "Daily_Chall:Continue");
+        Assert.Contains(t.Host.Analytics.Records, e => e.Name == "Daily_Chall:Continue");
 
         t.LoadAt("2026-10-01 09:00");
         Assert.False(t.Record.IsCurrentGameDailyChallenge);
@@ -66,7 +66,7 @@ public class DailyGameTests
         Assert.True(t.Session.DailyChallengeGameEnded);
         Assert.Equal(GameMode.Normal, t.Record.GameMode);
         Assert.Equal(0, t.Record.GamesWon);
-        Assert.Contains(t.Host.Analytics.Events, e => e.Name == "Daily_Chall:Complete");
+        Assert.Contains(t.Host.Analytics.Records, e => e.Name == "Daily_Chall:Complete");
 
         // Replayed: quicker but in more moves. The day and the bests keep the best of each; no second crown.
         DailyTable.ChooseDay(t.Record, 1, 15);
