@@ -150,21 +150,7 @@ public sealed class NewGameController : Component
     public void SendFailEvents(bool isRestart)
     {
         var record = Record;
-        AidsAnalytics.Send(isRestart ? "game_fail_restart" : "game_fail_new_game", new Dictionary<string, object>
-        {
-            ["game_type"] = record.CurrentGameType == GameType.Draw_3 ? "D3" : "D1",
-            ["difficulty"] = record.CurrentDifficulty switch
-            {
-                Difficulty.Easy => "E", Difficulty.Medium => "M", Difficulty.Hard => "H", Difficulty.Random => "R", _ => "ERR",
-            },
-            ["score_type"] = record.GameScoreType.ToString().ToLowerInvariant(),
-        });
-        if (record.IsFirstGameInProgress)
-        {
-            AidsAnalytics.Send(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                isRestart ? "first_game_restart_deck_{0}" : "first_game_failed_deck_{0}", record.FirstDeckIndex));
-            if (!isRestart) record.IsFirstGameInProgress = false;
-        }
+        MainController.SendFailAnalytics(record, isRestart);
         var moves = MainController.Instance?.TotalMovesCount ?? record.CurrentGameState?.MovesCount ?? 0;
         if (moves <= 0) return;
         if (record.CurrentGameType == GameType.Draw_1) record.GamesPlayed++;

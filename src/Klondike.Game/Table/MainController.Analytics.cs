@@ -1,4 +1,5 @@
 using Klondike.Game.Analytics;
+using Klondike.Game.Save;
 using Main = Klondike.Game.Analytics.EventLogController;
 using Second = Klondike.Game.Analytics.AnalyticsController;
 
@@ -14,10 +15,12 @@ public sealed partial class MainController
     }
 
     /// <summary>The player's very first game, while it lasts: "first_game_start_deck_3" and "First_Game_Started:Deck_3".</summary>
-    private void SendFirstGameEvent(string mainFormat, string designPrefix)
+    private void SendFirstGameEvent(string mainFormat, string designPrefix) => SendFirstGameEvent(Record, mainFormat, designPrefix);
+
+    private static void SendFirstGameEvent(PlayerSaveData record, string mainFormat, string designPrefix)
     {
-        if (!Record.IsFirstGameInProgress) return;
-        var index = GameNames.Invariant(Record.FirstDeckIndex);
+        if (!record.IsFirstGameInProgress) return;
+        var index = GameNames.Invariant(record.FirstDeckIndex);
         Second.Instance?.SendDesignEvent(designPrefix + index);
         Main.Instance?.SendCustomEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, mainFormat, index));
     }
@@ -37,15 +40,15 @@ public sealed partial class MainController
     /// The game in progress is given up for a new deal or the same deal again: both services hear
     /// it failed; the first game's own events too, and a first game given up for a new deal is over.
     /// </summary>
-    public void SendFailEvents(bool isRestart)
+    public static void SendFailAnalytics(PlayerSaveData record, bool isRestart)
     {
         SendGameEvent(Main.GameActionState.Fail, isRestart ? Main.FailState.restart : Main.FailState.new_game);
-        if (!Record.IsFirstGameInProgress) return;
-        if (isRestart) SendFirstGameEvent("first_game_restart_deck_{0}", "First_Game_Restarted:Deck_");
+        if (!record.IsFirstGameInProgress) return;
+        if (isRestart) SendFirstGameEvent(record, "first_game_restart_deck_{0}", "First_Game_Restarted:Deck_");
         else
         {
-            SendFirstGameEvent("first_game_failed_deck_{0}", "First_Game_Failed:Deck_");
-            Record.IsFirstGameInProgress = false;
+            SendFirstGameEvent(record, "first_game_failed_deck_{0}", "First_Game_Failed:Deck_");
+            record.IsFirstGameInProgress = false;
         }
     }
 }

@@ -108,7 +108,6 @@ public sealed partial class MainController
     {
         var record = Record;
         if (_gameFinished || !record.isGameContinue) return;
-        SendFailEvents(SessionDataContainer.Inst?.RestartGame == true);
         GameStatistics.RecordAbandonedGame(record, CurrentScoreType, _movesCount > 0);
     }
 

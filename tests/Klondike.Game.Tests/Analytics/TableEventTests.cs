@@ -66,8 +66,9 @@ public class TableEventTests
         });
         t.TapStock();
         t.Host.Analytics.Clear();
-        SessionDataContainer.Inst!.RestartGame = restart;
-        t.Main.GetComponent<NewGameController>()!.StartNewGame();
+        var newGame = t.Main.GetComponent<NewGameController>()!;
+        if (restart) newGame.RestartCurrentGame();
+        else newGame.WinningGame();
         Assert.Equal(
         [
             $"events Event {main} game_type=\"D3\" difficulty=\"H\" score_type=\"normal\"",
