@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Game.Ads;
 using Klondike.Game.Analytics;
 using Klondike.Game.Aids;
 using Klondike.Game.Content.Themes;
@@ -110,5 +111,7 @@ public static class GameScene
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
         GameScreens.Create(main, hud.Transform);
+        main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
+        main.CanvasCont.VegasAdPopUpParent = hud.Transform;
     }
 }

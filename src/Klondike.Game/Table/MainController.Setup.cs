@@ -91,7 +91,9 @@ public sealed partial class MainController
         {
             var scoring = record.GameMode == GameMode.Normal ? record.GameScoreType : GameScoreType.Normal;
             GameStatistics.RecordAbandonedGame(record, scoring, record.CurrentGameState.MovesCount > 0);
+            record.IsFirstGameInProgress = false;
         }
+        record.VegasRestockAdShowed = false;
         record.ResetCurrentOngoingGame();
     }
 

@@ -9,7 +9,13 @@ namespace Klondike.Game.UI;
 /// </summary>
 public sealed class CanvasController : Component
 {
-    private int _popupCount;
+    // Every counted pop-up by its handler: a count is only ever held by something the player sees and can close.
+    private readonly List<PopUpInteractionHandler> _openPopUps = new();
+    private Ads.VegasAdPopup? _vegasAdPopUp;
+
+    /// <summary>The Vegas stock's refresh offer, made under <see cref="VegasAdPopUpParent"/> on first use.</summary>
+    public Template? VegasAdPopUpTemplate;
+    public Transform? VegasAdPopUpParent;
 
     public int MovesShown { get; private set; }
     public int ScoreShown { get; private set; }
@@ -20,14 +26,17 @@ public sealed class CanvasController : Component
     public bool HintButtonBlinking { get; private set; }
     public bool NoMovesPanelShown { get; private set; }
     public bool BottomPanelBlocked { get; private set; }
-    public bool VegasAdPopUpShown { get; private set; }
+    public bool VegasAdPopUpShown => _vegasAdPopUp != null && _vegasAdPopUp.IsShown;
     public bool WinShown { get; private set; }
 
     /// <summary>The last score change shown as a floating text: (amount, gain).</summary>
     public (int Amount, bool Increase)? LastScoreChange { get; private set; }
 
     /// <summary>True while any pop-up is open; the table ignores touches meanwhile.</summary>
-    public bool IsPopupActive => _popupCount > 0;
+    public bool IsPopupActive => _openPopUps.Count > 0;
+
+    /// <summary>How many pop-ups are counted as open.</summary>
+    public int OpenPopUpCount => _openPopUps.Count;
 
     public event Action? Changed;
 
@@ -70,13 +79,27 @@ public sealed class CanvasController : Component
 
     public void SetBottomPanelInteractable(bool blocked) { BottomPanelBlocked = blocked; Notify(); }
 
-    public void ShowVegasAdPopUp() { VegasAdPopUpShown = true; PopupOpened(); }
+    /// <summary>Shows the Vegas refresh offer, making it on first use; it counts as an open pop-up while shown.</summary>
+    public void ShowVegasAdPopUp()
+    {
+        if (_vegasAdPopUp == null)
+        {
+            if (VegasAdPopUpTemplate == null)
+            {
+                EngineLog.Error("the Vegas refresh offer has no template; the stock stays closed");
+                return;
+            }
+            _vegasAdPopUp = VegasAdPopUpTemplate.Instantiate<Ads.VegasAdPopup>(VegasAdPopUpParent);
+        }
+        _vegasAdPopUp.Show();
+        Notify();
+    }
 
     public void DisableVegasAdPopUp()
     {
-        if (!VegasAdPopUpShown) return;
-        VegasAdPopUpShown = false;
-        PopupClosed();
+        if (_vegasAdPopUp == null || !_vegasAdPopUp.IsShown) return;
+        _vegasAdPopUp.Close();
+        Notify();
     }
 
     public void PlayPanelAnimation() => PanelAnimationRequested?.Invoke();
@@ -93,29 +116,35 @@ public sealed class CanvasController : Component
     }
 
     /// <summary>
-    /// Counts a pop-up opening (true) or closing (false): the game clock stands from the first
-    /// open pop-up until the last one has closed.
+    /// Counts a pop-up opening (true) or closing (false), by its handler: the game clock stands from
+    /// the first open pop-up until the last has closed. A pop-up is counted once however often it
+    /// says it opened, and only its own closing takes its count back.
     /// </summary>
-    public void SetPopUpCondition(bool active)
+    public void SetPopUpCondition(bool active, PopUpInteractionHandler popUp)
     {
         if (active)
         {
-            _popupCount++;
+            if (_openPopUps.Contains(popUp)) return;
+            _openPopUps.Add(popUp);
             Table.MainController.Instance?.SetTimeCounter(false);
         }
-        else
-        {
-            if (_popupCount == 0) return;
-            if (--_popupCount == 0) Table.MainController.Instance?.SetTimeCounter(true);
-        }
+        else if (!_openPopUps.Remove(popUp)) return;
+        else if (_openPopUps.Count == 0) Table.MainController.Instance?.SetTimeCounter(true);
         Notify();
     }
 
-    /// <summary>A pop-up opened: the game clock pauses with the first.</summary>
-    public void PopupOpened() => SetPopUpCondition(true);
-
-    /// <summary>A pop-up closed: the clock runs again with the last.</summary>
-    public void PopupClosed() => SetPopUpCondition(false);
+    // The guard: a count whose pop-up is gone or hidden would leave the table ignoring the player
+    // with nothing on screen to close. Such a count is given back, loudly.
+    protected override void LateUpdate()
+    {
+        for (var i = _openPopUps.Count - 1; i >= 0; i--)
+        {
+            var popUp = _openPopUps[i];
+            if (popUp.IsShown) continue;
+            EngineLog.Error($"the pop-up '{popUp.PopUpName}' was counted as open but is not shown; its count is released");
+            SetPopUpCondition(false, popUp);
+        }
+    }
 
     /// <summary>The leave-the-game question the back key asks on the bare table.</summary>
     public GeneralPopup? ExitPopup;

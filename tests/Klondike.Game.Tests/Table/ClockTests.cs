@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Game.Table;
+using Klondike.Game.Tests.UI;
 
 namespace Klondike.Game.Tests.Table;
 
@@ -59,23 +60,25 @@ public class ClockTests
     public void PopUpsPauseTheClockUntilTheLastOneCloses()
     {
         var t = TableFixture.Deal(Deal);
-        t.Main.CanvasCont.PopupOpened();     // before the first move there is nothing to pause or resume
-        t.Main.CanvasCont.PopupClosed();
+        var first = CountedPopUp.Make("First pop-up").GameObject;
+        var second = CountedPopUp.Make("Second pop-up").GameObject;
+        first.SetActive(true);     // before the first move there is nothing to pause or resume
+        first.SetActive(false);
         Assert.False(t.Main.IsTimerActive);
         t.TapStock();
         RunUntilTime(t, 3);
         t.Host.RunFor(0.5f);
 
-        t.Main.CanvasCont.PopupOpened();
-        t.Main.CanvasCont.PopupOpened();
+        first.SetActive(true);
+        second.SetActive(true);
         Assert.False(t.Main.IsTimerActive);
         t.Host.RunFor(5f);
         Assert.Equal(3, t.Main.TimePassedInSeconds);
-        t.Main.CanvasCont.PopupClosed();
+        first.SetActive(false);
         t.Host.RunFor(3f);
         Assert.Equal(3, t.Main.TimePassedInSeconds);
 
-        t.Main.CanvasCont.PopupClosed();
+        second.SetActive(false);
         Assert.True(t.Main.IsTimerActive);
         t.Host.RunFor(0.9f);
         Assert.Equal(3, t.Main.TimePassedInSeconds);   // a fresh second starts on resuming

@@ -104,10 +104,11 @@ public class StockDrawTests
         Assert.Equal(-1, t.Stock.CurrentStockIndex);
         t.Settle();
 
-        t.Main.CanvasCont.PopupOpened();
+        var popUp = Klondike.Game.Tests.UI.CountedPopUp.Make("Pop-up").GameObject;
+        popUp.SetActive(true);
         t.TapStock();
         Assert.Equal(-1, t.Stock.CurrentStockIndex);
-        t.Main.CanvasCont.PopupClosed();
+        popUp.SetActive(false);
         t.TapStock();
         Assert.Equal(0, t.Stock.CurrentStockIndex);
         Assert.Equal(1, t.Main.TotalMovesCount);

@@ -1,3 +1,4 @@
+using Klondike.Engine.UI;
 using Klondike.Game.Save;
 using Klondike.Game.Table;
 
@@ -105,8 +106,8 @@ public class StockVegasTests
         Assert.Equal("Stock", s.T.Host.Audio.Played[^1].Clip);
         Assert.Equal(moves, s.T.Main.TotalMovesCount);
 
-        // The reward: one more pass at once, once a game.
-        s.Stock.RefreshStock();
+        // The reward, once the video was watched: one more pass at once, once a game.
+        s.T.Host.PressUI("VegasAdWatchButton");
         s.T.Settle();
         Assert.False(s.T.Main.CanvasCont.VegasAdPopUpShown);
         Assert.False(s.Stock.IsRestockClosed);

@@ -124,4 +124,27 @@ public class NewGameMenuTests
         Assert.Equal(0, t.Main.TotalMovesCount);
         Assert.Equal(0, t.Foundation(0).GetCardCount() + t.Foundation(2).GetCardCount());
     }
+
+    // The first game given up ends the first-game quiet: the next deal shuffles aloud. A refresh
+    // used in the game given up is the old game's; the new one may have its own.
+    [Fact]
+    public void ANewDealAfterAGivenUpFirstGameShufflesAndMayRefreshTheStockAgain()
+    {
+        var t = TableFixture.Deal(Deal, GameType.Draw_1, GameScoreType.Vegas, setUp: r =>
+        {
+            r.IsFirstGameInProgress = true;
+            r.VegasRestockAdShowed = true;
+        });
+        var first = t.Main;
+        Assert.DoesNotContain(t.Host.Audio.Played, p => p.Clip == "Card_Shuffle");
+        t.Host.PressUI("NewGameButton");
+        t.Host.RunFor(0.5f);
+        t.Host.PressUI("DealButton");
+        Assert.True(t.Host.RunUntil(() => MainController.Instance != null && MainController.Instance != first), "no new game was dealt");
+        t.Settle();
+
+        Assert.False(t.Record.IsFirstGameInProgress);
+        Assert.False(t.Record.VegasRestockAdShowed);
+        Assert.Contains(t.Host.Audio.Played, p => p.Clip == "Card_Shuffle");
+    }
 }

@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Engine.UI;
 using Klondike.Game.Settings;
 using Klondike.Game.Table;
 
@@ -7,7 +8,8 @@ namespace Klondike.Game.UI;
 /// <summary>
 /// Makes its object a counted pop-up: while it is active the game clock stands and the table takes
 /// no touches. It takes back only the count it gave, so a pop-up that was hidden twice, or that
-/// outlives the screen it counted on, never lowers another pop-up's count.
+/// outlives the screen it counted on, never lowers another pop-up's count. A pop-up with no button
+/// to close it is refused a count: the table would be held with no way out.
 /// </summary>
 public sealed class PopUpInteractionHandler : Component
 {
@@ -18,13 +20,24 @@ public sealed class PopUpInteractionHandler : Component
 
     public bool IsCounted => _countedOn != null;
 
+    /// <summary>On screen: its object is active in the scene.</summary>
+    public bool IsShown => this != null && GameObject.ActiveInHierarchy;
+
+    /// <summary>The name the guard's log gives it.</summary>
+    public string PopUpName => this == null ? "(destroyed)" : GameObject.Name;
+
     protected override void OnEnable()
     {
         if (_countedOn != null) return;
         var screen = MainController.Instance?.CanvasCont;
         if (screen == null) return;
+        if (GetComponentInChildren<Button>() == null)
+        {
+            EngineLog.Error($"the pop-up '{GameObject.Name}' has no button to close it; it is not counted, so the table stays playable");
+            return;
+        }
         _countedOn = screen;
-        screen.SetPopUpCondition(true);
+        screen.SetPopUpCondition(true, this);
         if (PlaySound) SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Pop_Up_Enabled);
     }
 
@@ -32,6 +45,6 @@ public sealed class PopUpInteractionHandler : Component
     {
         var screen = _countedOn;
         _countedOn = null;
-        if (screen != null) screen.SetPopUpCondition(false);
+        if (screen != null) screen.SetPopUpCondition(false, this);
     }
 }
