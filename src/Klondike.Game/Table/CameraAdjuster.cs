@@ -55,22 +55,43 @@ public sealed partial class CameraAdjuster : Component
     public static float BackgroundScaleFor(float aspect, float cameraSize) =>
         cameraSize * (aspect >= ReferenceBackgroundSize ? aspect * ReferenceBackgroundScale / ReferenceBackgroundSize : ReferenceBackgroundScale) / ReferenceCameraSize;
 
+    /// <summary>The present frame: the table's and the bars' rectangles and where the camera looks (or is gliding to).</summary>
+    public TableFrame Frame { get; private set; }
+
     public void Fit()
     {
         var screen = Runtime.Current.Screen;
-        var aspect = screen.Width / (float)screen.Height;
-        var s = CameraSizeFor(aspect);
-        GameCamera.OrthographicSize = s;
-        GameCamera.Transform.Position = new Vector3(0, _cameraBaseY + ReferenceCameraSize - s, -10);
-        BackgroundScale = BackgroundScaleFor(aspect, s);
+        var leftHand = Save.DataManager.Inst?.PlayerData.isLeftHand ?? false;
+        var previous = Frame;
+        Frame = TableFrame.For(screen.Width, screen.Height, leftHand, _cameraBaseY);
+        // Crossing the square point, or the bars moving between the sides and the edges, changes the
+        // whole layout: the view glides there, so the cards are seen travelling to their new places.
+        var glide = previous.ScreenWidth > 0 && (previous.Landscape != Frame.Landscape || previous.Bars != Frame.Bars);
+        if (glide) StartGlide(GameCamera.OrthographicSize, new Vector2(GameCamera.Transform.Position.X, GameCamera.Transform.Position.Y));
+        else
+        {
+            StopGlide();
+            Look(Frame.CameraSize, Frame.CameraPosition);
+        }
+        Fitted?.Invoke();
+    }
+
+    /// <summary>Points the camera and lays the background under the whole view.</summary>
+    private void Look(float size, Vector2 position)
+    {
+        var screen = Runtime.Current.Screen;
+        var aspect = screen.Width / (float)Math.Max(1, screen.Height);
+        GameCamera.OrthographicSize = size;
+        GameCamera.Transform.Position = new Vector3(position, -10);
+        BackgroundScale = BackgroundScaleFor(aspect, size);
         if (Background != null)
         {
             var k = BackgroundScale;
             Background.Transform.LocalScale = new Vector3(k, k, 1);
             var p = Background.Transform.Position;
-            Background.Transform.Position = new Vector3(p.X, _backgroundBaseY + ReferenceCameraSize - s, p.Z);
+            Background.Transform.Position = new Vector3(position.X, _backgroundBaseY + position.Y - _cameraBaseY, p.Z);
         }
-        Fitted?.Invoke();
+        Runtime.Current.VisualsChanged = true;
     }
 
     /// <summary>The largest background scale at which the whole picture fits inside the view.</summary>

@@ -22,7 +22,7 @@ public sealed partial class Column
         {
             var below = Cards[^1];
             card.Transform.SetParent(below.VisualRoot, worldPositionStays: true);
-            card.RestingPosition = below.RestingPosition + (below.isOpened ? OpenedOffset : ClosedOffset);
+            card.RestingPosition = below.RestingPosition + StepAbove(below);
             below.ChildCard = card;
             order = below.PreviousSortingOrderForStack() + 2;
         }
@@ -62,7 +62,7 @@ public sealed partial class Column
             else
             {
                 card.Transform.SetParent(below.VisualRoot, worldPositionStays: true);
-                card.RestingPosition = below.RestingPosition + (below.isOpened ? OpenedOffset : ClosedOffset);
+                card.RestingPosition = below.RestingPosition + StepAbove(below);
                 below.ChildCard = card;
             }
             card.SetSortingOrder(order);
@@ -78,7 +78,7 @@ public sealed partial class Column
         var below = first;
         for (var c = first.ChildCard; c != null; c = c.ChildCard)
         {
-            c.RestingPosition = below.RestingPosition + (below.isOpened ? OpenedOffset : ClosedOffset);
+            c.RestingPosition = below.RestingPosition + StepAbove(below);
             Cards.Add(c);
             c.CurrentColumn = this;
             c.CurrentColumnID = ColumnID;

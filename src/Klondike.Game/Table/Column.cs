@@ -87,7 +87,7 @@ public sealed partial class Column : Component
     }
 
     public Vector3 GetPositionForHintCard() =>
-        Cards.Count == 0 ? Transform.Position : Cards[^1].RestingPosition + OpenedOffset;
+        Cards.Count == 0 ? Transform.Position : Cards[^1].RestingPosition + OpenedStep;
 
     public void SetCardColliders(bool value)
     {

@@ -2,13 +2,14 @@ using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
 using Klondike.Game.Localization;
+using Klondike.Game.Table;
 
 namespace Klondike.Game.UI;
 
 public sealed partial class GameHud
 {
-    private const float TopPanelHeight = 170f;
-    private const float BottomBarHeight = 230f;
+    private const float TopPanelHeight = TableFrame.TopBarHeight;
+    private const float BottomBarHeight = TableFrame.BottomBarHeight;
     private const float BarShadowHeight = 44f;
 
     /// <summary>
@@ -20,7 +21,7 @@ public sealed partial class GameHud
         var canvasGo = new GameObject("GameCanvas");
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.MatchWidthOrHeight = TableFrame.CanvasMatch;
         var hud = canvasGo.AddComponent<GameHud>();
         hud.Screen = screen;
 
@@ -30,6 +31,7 @@ public sealed partial class GameHud
         Stat(top, "Time", "Time_Title", 1, out hud.TimeValue);
         Stat(top, "Moves", "Moves_Title", 2, out hud.MovesValue);
         for (var i = 1; i < 3; i++) Divider(top, i / 3f);
+        hud.TopBar = top;
 
         var bottom = Panel(canvas.Transform, "BottomPanel", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), BottomBarHeight);
         BarShadow(bottom, HudArt.FadeUp, new Vector2(0, 1), new Vector2(0.5f, 0));
@@ -37,6 +39,7 @@ public sealed partial class GameHud
         hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 2, undo);
         hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 1, autoComplete);
         hud.AutoButton.GameObject.SetActive(false);
+        hud.BottomBar = bottom;
 
         BuildWinPanel(hud, canvas.Transform, newGame);
         // Last, so that it lies over everything else on the canvas.

@@ -14,7 +14,7 @@ namespace Klondike.Game.UI;
 /// </summary>
 public sealed partial class GameHud : Component
 {
-    public static readonly Vector2 ReferenceResolution = new(1080, 2340);
+    public static readonly Vector2 ReferenceResolution = TableFrame.CanvasReference;
 
     // One palette for the bars and pop-ups: the table's deep green, cream text, a warm gold for what matters.
     internal static readonly Color PanelColor = new(0.02f, 0.09f, 0.05f, 0.55f);
@@ -42,11 +42,13 @@ public sealed partial class GameHud : Component
         var main = MainController.Instance;
         if (main != null) main.PointerOverUi = () => EventSystem.Current.IsPointerOverUI();
         Refresh();
+        FollowFrame();
     }
 
     protected override void OnDestroy()
     {
         if (_onChanged != null) Screen.Changed -= _onChanged;
+        StopFollowingFrame();
     }
 
     private void Refresh()

@@ -16,7 +16,6 @@ public class LayoutTests
     [InlineData(1080, 2340, 11.5f, 1.075f)]   // the reference shape: nothing moves
     [InlineData(1080, 1920, 9.436f, 0.992f)]  // 9:16
     [InlineData(1536, 2048, 9f, 1.262f)]      // 3:4: 7.08 is below 8, so 9
-    [InlineData(1920, 1080, 9f, 2.991f)]      // a landscape window
     public void TheCameraFitsTheWindowAndKeepsTheTopEdge(int width, int height, float size, float backgroundScale)
     {
         var t = TableFixture.Deal(Deal, width: width, height: height);

@@ -52,12 +52,15 @@ public sealed partial class Canvas : UIBehaviour
     internal bool LayoutDirty { get; set; } = true;
 
     /// <summary>Scale for a screen of the given pixel size.</summary>
-    public float ScaleFor(int screenWidth, int screenHeight)
+    public float ScaleFor(int screenWidth, int screenHeight) =>
+        _scaleMode == CanvasScaleMode.ConstantPixelSize ? _constantScale : ScaleFor(_referenceResolution, _match, screenWidth, screenHeight);
+
+    /// <summary>The scale a canvas scaled with the screen has: width and height matched to a reference, blended by <paramref name="match"/>.</summary>
+    public static float ScaleFor(Vector2 referenceResolution, float match, int screenWidth, int screenHeight)
     {
-        if (_scaleMode == CanvasScaleMode.ConstantPixelSize) return _constantScale;
-        var logWidth = MathF.Log2(screenWidth / _referenceResolution.X);
-        var logHeight = MathF.Log2(screenHeight / _referenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
+        var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
     /// <summary>Lays out every canvas now (normally done once a frame, before input and before drawing).</summary>
