@@ -11,7 +11,8 @@ internal sealed record DesktopOptions
 
           --data-dir DIR          keep the player's data in DIR (default: the per-user data folder;
                                   the KLONDIKE_DATA_DIR environment variable does the same)
-          --width N, --height N   window size in logical pixels (default 540 x 1170)
+          --width N, --height N   window size in logical pixels (default: where the window was
+                                  last closed, or 85 % of the screen's height in a portrait shape)
           --pixel-ratio R         draw R device pixels per logical pixel (1 to 4; default: what the
                                   display reports), e.g. 2 for what a high-density display shows
           --screenshot FILE       save a PNG of the window to FILE, then exit (needs --exit-after)
@@ -32,6 +33,9 @@ internal sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 1170;
     public float? PixelRatio { get; init; }
+
+    /// <summary>A size given on the command line wins over the window's place kept from the last run.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and a message for the player.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -84,7 +88,7 @@ internal sealed record DesktopOptions
                 case "--width" or "--height":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 200 || size > 8192)
                     { error = $"{arg} needs a whole number of pixels between 200 and 8192"; return null; }
-                    options = arg == "--width" ? options with { Width = size } : options with { Height = size };
+                    options = arg == "--width" ? options with { Width = size, SizeGiven = true } : options with { Height = size, SizeGiven = true };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -50,6 +50,8 @@ internal static class Program
         {
             Width = options.Width,
             Height = options.Height,
+            Restore = options.SizeGiven ? null : WindowSettings.Load(dataPath),
+            SizeFromWorkArea = !options.SizeGiven,
             PixelRatio = options.PixelRatio,
             LogFrameStats = Environment.GetEnvironmentVariable("KLONDIKE_FRAME_STATS") == "1",
             Trace = trace == null ? null : trace.Mark,
@@ -96,6 +98,7 @@ internal static class Program
                 // Past this point an escaping exception ends the game with a report and no save.
                 try { code = host.Run(); }
                 catch (Exception e) { crashes.Crash(e, "main loop"); throw; }
+                if (host.ClosedPlacement is { } placement) WindowSettings.Save(dataPath, placement);
                 EngineLog.Info("closed cleanly");
                 return screenshotFailed ? ExitFailed : code;
             }

@@ -88,6 +88,7 @@ public sealed partial class RaylibHost
             if (down == _keyDown[i]) continue;
             _keyDown[i] = down;
             input.ReportKey(KeyMap.EngineKeys[i], down);
+            if (down) CheckFullScreenKey(KeyMap.RaylibKeys[i]);
             changed = true;
         }
         // A key pressed and released between two polls shows only in raylib's press queue.
@@ -97,6 +98,7 @@ public sealed partial class RaylibHost
             if (i < 0 || _keyDown[i]) continue;
             input.ReportKey(KeyMap.EngineKeys[i], true);
             input.ReportKey(KeyMap.EngineKeys[i], false);
+            CheckFullScreenKey((KeyboardKey)k);
             changed = true;
         }
         return changed;

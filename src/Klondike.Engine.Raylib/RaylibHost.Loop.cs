@@ -68,6 +68,7 @@ public sealed partial class RaylibHost
 
             RunOneFrame();
         }
+        NoteClosedPlacement();
         Runtime.MakeCurrent();
         Quit();
         return 0;

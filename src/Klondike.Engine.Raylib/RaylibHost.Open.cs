@@ -16,6 +16,7 @@ public sealed partial class RaylibHost
     /// <exception cref="InvalidOperationException">The window could not be opened.</exception>
     public static RaylibHost Open(RaylibHostOptions options, ServiceRegistry services, Action<RaylibHost> prepare)
     {
+        options = ResolveSize(options);
         var composeTable = XlibComposeTable.SkipWhileOpening();
         var worker = Task.Factory.StartNew(() =>
         {
@@ -71,6 +72,7 @@ public sealed partial class RaylibHost
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         options.Trace?.Invoke("window and GL context open");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        PlaceWindow(options);
     }
 
     /// <summary>
@@ -94,6 +96,7 @@ public sealed partial class RaylibHost
     {
         Runtime.MakeCurrent();
         ApplyPixelRatio(Options);
+        if (Options.Restore is { FullScreen: true }) ToggleFullScreen();
         _waiter = EventWaiters.Create();
         _subBuffer = GlxSubBufferPresenter.TryCreate();
         _eventPeek = _waiter is X11EventWaiter x11 ? new X11EventPeek(x11.Display) : null;

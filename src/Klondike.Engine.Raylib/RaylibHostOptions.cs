@@ -12,6 +12,12 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>A window to bring back (place, size, full screen), moved onto the monitors present; null: <see cref="Width"/> × <see cref="Height"/>, centred.</summary>
+    public WindowPlacement? Restore { get; init; }
+
+    /// <summary>With nothing to restore: size the window from the screen's work area instead of <see cref="Width"/> × <see cref="Height"/>.</summary>
+    public bool SizeFromWorkArea { get; init; }
+
     /// <summary>
     /// Device pixels per window unit, in place of what the display reports: 2 renders the same
     /// logical window with a framebuffer twice as large, as a high-density display does. Null: the display's.

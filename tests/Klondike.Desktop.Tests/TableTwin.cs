@@ -20,8 +20,8 @@ internal sealed class TableTwin
 
     private TableTwin(HeadlessHost host) => _host = host;
 
-    public int Width { get; private init; }
-    public int Height { get; private init; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     private static MainController Main => MainController.Instance!;
 
@@ -65,7 +65,16 @@ internal sealed class TableTwin
     {
         var pile = Piles().Columns[column];
         var last = pile.GetLastCard();
-        return ToWindow(last == null ? pile.Transform.Position : last.RestingPosition + (last.isOpened ? Column.OpenedOffset : Column.ClosedOffset));
+        return ToWindow(last == null ? pile.Transform.Position : last.RestingPosition + (last.isOpened ? pile.OpenedStep : pile.ClosedStep));
+    }
+
+    /// <summary>The window was given another size: the twin's table takes it too, and settles.</summary>
+    public void Resize(int width, int height)
+    {
+        _host.Resize(width, height);
+        (Width, Height) = (width, height);
+        _host.RunFor(CameraAdjuster.GlideSeconds + 0.1f);
+        Settle();
     }
 
     public (float X, float Y) FoundationDropPoint(int foundation) => ToWindow(Piles().Foundations[foundation].Transform.Position);

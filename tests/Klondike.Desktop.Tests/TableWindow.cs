@@ -40,10 +40,10 @@ internal sealed class TableWindow : IDisposable
     /// other test's pointer or window in the way, room for the whole window), and waits for the
     /// table; its twin is dealt the same at the size the window really has.
     /// </summary>
-    public static TableWindow StartKnownDeal()
+    public static TableWindow StartKnownDeal(int displayWidth = 800, int displayHeight = 1300)
     {
         Display.RequireTools();
-        var display = VirtualDisplay.Start(800, 1300);
+        var display = VirtualDisplay.Start(displayWidth, displayHeight);
         try
         {
             var app = display.StartApp([.. SizeOptions, "--deck", KnownDeal.Text]);
@@ -120,6 +120,22 @@ internal sealed class TableWindow : IDisposable
         Pause();
         Twin.TapStock();
         WaitUntilItShowsTheTwin("after a tap on the stock");
+    }
+
+    /// <summary>Gives the window another size, as a player dragging its corner does; the twin takes the same size.</summary>
+    public void Resize(int width, int height)
+    {
+        // At the display's corner, so all of it is on screen (pictures of a window show only that part).
+        _display.XDoTool("windowmove", _window, "0", "0");
+        _display.XDoTool("windowsize", _window, $"{width}", $"{height}");
+        Twin.Resize(width, height);
+        var clock = Stopwatch.StartNew();
+        while (Capture("resized") is var shot && (shot.Width, shot.Height) != (width, height))
+        {
+            if (clock.Elapsed > SettleTimeout) Assert.Fail($"the window stayed {shot.Width} x {shot.Height}, asked for {width} x {height}");
+            Thread.Sleep(50);
+        }
+        WaitUntilItShowsTheTwin($"after a resize to {width} x {height}");
     }
 
     public Screenshot Capture(string name) => _display.Capture(_window, Path.Combine(_shots, $"{++_shotCount:00}-{name}.ppm"));
