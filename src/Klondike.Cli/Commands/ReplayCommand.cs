@@ -48,14 +48,19 @@ internal sealed class ReplayCommand : ICommand
         }
 
         var main = game.Main;
-        output.WriteLine(JsonSerializer.Serialize(new
+        // Written field by field: the published tool is compiled ahead of time, without reflection over anonymous types.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            result = main.IsGameFinished ? "won" : "in-progress",
-            moves = main.TotalMovesCount,
-            score = main.Score,
-            time = main.TimePassedInSeconds,
-            foundationCards = game.FoundationCards,
-        }));
+            json.WriteStartObject();
+            json.WriteString("result", main.IsGameFinished ? "won" : "in-progress");
+            json.WriteNumber("moves", main.TotalMovesCount);
+            json.WriteNumber("score", main.Score);
+            json.WriteNumber("time", main.TimePassedInSeconds);
+            json.WriteNumber("foundationCards", game.FoundationCards);
+            json.WriteEndObject();
+        }
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
         return CliApp.Ok;
     }
 }

@@ -51,8 +51,11 @@ internal sealed class RecordShape
         foreach (Type t in chain)
         {
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            // Metadata tokens follow declaration order, which is the member order of the stream.
-            foreach (FieldInfo field in t.GetFields(flags).OrderBy(f => f.MetadataToken))
+            // Metadata tokens follow declaration order, which is the member order of the stream. Code
+            // compiled ahead of time (the published console tool) keeps no tokens; it lists fields in
+            // declaration order by itself.
+            var fields = t.GetFields(flags);
+            foreach (FieldInfo field in fields.All(f => f.HasMetadataToken()) ? fields.OrderBy(f => f.MetadataToken) : fields.AsEnumerable())
             {
                 if (!field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) yield return field;
             }
