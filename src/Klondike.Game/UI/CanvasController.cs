@@ -146,6 +146,17 @@ public sealed class CanvasController : Component
         }
     }
 
+    /// <summary>The how-to-play guide.</summary>
+    public PopUpLite? HowToPlay;
+
+    protected override void Start()
+    {
+        var record = Save.DataManager.Inst?.PlayerData;
+        if (record is { ShowTutorial: true, PrivacyPolicyDecided: true }) InstantiateHowToPlay();
+    }
+
+    public void InstantiateHowToPlay() => HowToPlay?.ShowPopUp();
+
     /// <summary>The leave-the-game question the back key asks on the bare table.</summary>
     public GeneralPopup? ExitPopup;
 

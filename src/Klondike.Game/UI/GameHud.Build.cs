@@ -36,8 +36,9 @@ public sealed partial class GameHud
         var bottom = Panel(canvas.Transform, "BottomPanel", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), BottomBarHeight);
         BarShadow(bottom, HudArt.FadeUp, new Vector2(0, 1), new Vector2(0.5f, 0));
         hud.NewGameButton = BarButton(bottom, "NewGameButton", "New_Button", HudArt.NewGameIcon, Cream, 0, () => hud.Menu.Open());
-        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 2, undo);
-        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 1, autoComplete);
+        hud.SettingsButton = BarButton(bottom, "SettingsButton", "Settings_Button", HudArt.SettingsIcon, Cream, 1, () => hud.SettingsRequested?.Invoke());
+        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 3, undo);
+        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 2, autoComplete);
         hud.AutoButton.GameObject.SetActive(false);
         hud.BottomBar = bottom;
 
@@ -130,10 +131,12 @@ public sealed partial class GameHud
         return image;
     }
 
-    /// <summary>An icon over its caption on a faint tile, in one of three slots along the bottom bar.</summary>
+    private const int BarSlots = 4;
+
+    /// <summary>An icon over its caption on a faint tile, in one of the slots along the bottom bar.</summary>
     private static Button BarButton(RectTransform bar, string name, string key, Sprite icon, Color tint, int slot, Action onClick)
     {
-        var anchor = new Vector2((slot + 0.5f) / 3f, 0.5f);
+        var anchor = new Vector2((slot + 0.5f) / BarSlots, 0.5f);
         var rect = Rect(bar.Transform, name, anchor, anchor, new Vector2(0, 4), new Vector2(240, 196));
         var tile = Sliced(rect, HudArt.Rounded, Color.White, raycast: true);
         rect.GameObject.AddComponent<CanvasGroup>();

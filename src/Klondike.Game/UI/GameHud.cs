@@ -29,7 +29,10 @@ public sealed partial class GameHud : Component
 
     public CanvasController Screen = null!;
     public Label ScoreValue = null!, TimeValue = null!, MovesValue = null!, ScoreCaption = null!;
-    public Button UndoButton = null!, AutoButton = null!, NewGameButton = null!;
+    public Button UndoButton = null!, AutoButton = null!, NewGameButton = null!, SettingsButton = null!;
+
+    /// <summary>The bar's settings button opens the settings screen through this.</summary>
+    public Action? SettingsRequested;
     public GameObject WinPanel = null!;
     public Label WinStats = null!;
     public NewGameMenu Menu = null!;

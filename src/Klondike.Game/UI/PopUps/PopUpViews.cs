@@ -16,7 +16,8 @@ public static class PopUpViews
     private static readonly Color BackdropColor = new(0, 0.02f, 0.01f, 0.6f);
 
     /// <summary>The full-screen root, its backdrop and the fitted holder the panel goes in.</summary>
-    public static (RectTransform Root, CanvasGroup Group, RectTransform Panel) Frame(Transform canvas, string name, Vector2 size)
+    /// <param name="tall">A tall screen whose content scrolls: its height follows the window's, up to <paramref name="size"/>.</param>
+    public static (RectTransform Root, CanvasGroup Group, RectTransform Panel) Frame(Transform canvas, string name, Vector2 size, bool tall = false)
     {
         var root = GameHud.Rect(canvas, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var group = root.GameObject.AddComponent<CanvasGroup>();
@@ -24,8 +25,16 @@ public static class PopUpViews
         var dim = backdrop.GameObject.AddComponent<Image>();
         dim.Color = BackdropColor;
         var holder = GameHud.Rect(root.Transform, "Holder", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
-        holder.GameObject.AddComponent<PopUpFitter>().DesignSize = size;
+        var fitter = holder.GameObject.AddComponent<PopUpFitter>();
+        fitter.DesignSize = size;
+        fitter.StretchHeight = tall;
         var panel = GameHud.FloatingPanel(holder.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, size);
+        if (tall)
+        {
+            panel.AnchorMin = Vector2.Zero;
+            panel.AnchorMax = Vector2.One;
+            panel.SizeDelta = Vector2.Zero;
+        }
         root.GameObject.AddComponent<PopUpInteractionHandler>();
         return (root, group, panel);
     }
@@ -53,6 +62,23 @@ public static class PopUpViews
         root.GameObject.AddComponent<BackStackObject>()._backButton = back;
         root.GameObject.SetActive(false);
         return popup;
+    }
+
+    /// <summary>A light pop-up with a title and a close button (the back key's); its content goes in the returned panel.</summary>
+    public static (PopUpLite, RectTransform) Lite(Transform canvas, string name, Vector2 size, string title, bool tall = false)
+    {
+        var (root, group, panel) = Frame(canvas, name, size, tall);
+        var popup = root.GameObject.AddComponent<PopUpLite>();
+        popup.Group = group;
+        popup.Panel = panel.Transform;
+        var titleLabel = Title(panel, "Title", title, 48, 110);
+        titleLabel.Alignment = TextAnchor.MiddleLeft;
+        titleLabel.RectTransform.OffsetMax = titleLabel.RectTransform.OffsetMax with { X = -120 };
+        var close = CloseButton(panel, "CloseButton");
+        close.OnClick.AddListener(popup.ClosePopUp);
+        root.GameObject.AddComponent<BackStackObject>()._backButton = close;
+        root.GameObject.SetActive(false);
+        return (popup, panel);
     }
 
     /// <summary>A notice that closes itself: a short message in a slim panel near the top, taking no presses.</summary>
