@@ -1,6 +1,7 @@
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 using Klondike.Game.UI;
 
 namespace Klondike.Game.Settings;
@@ -22,7 +23,7 @@ public static class SettingsView
         var settings = root.GameObject.AddComponent<SettingsController>();
         settings.Screen = screen;
 
-        PopUpViews.Title(panel, "Title", ScreenText.Get("Settings"), 48, 110).Alignment = TextAnchor.MiddleLeft;
+        ScreenText.Keyed(PopUpViews.Title(panel, "Title", "", 48, 110), "Settings").Alignment = TextAnchor.MiddleLeft;
         var close = PopUpViews.CloseButton(panel, "SettingsCloseButton");
         close.OnClick.AddListener(settings.ClosePopUp);
         root.GameObject.AddComponent<BackStackObject>()._backButton = close;
@@ -82,7 +83,7 @@ public static class SettingsView
     {
         var rect = GameHud.Rect(content, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = CaptionHeight;
-        var label = GameHud.Text(rect, "Label", ScreenText.Get(key).ToUpperInvariant(), 32, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.LowerLeft);
+        var label = ScreenText.Keyed(GameHud.Text(rect, "Label", "", 32, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.LowerLeft), key, LocalizationManager.TextType.UPPER);
         label.FontStyle = FontStyle.Bold;
         label.RectTransform.OffsetMin = new Vector2(12, 10);
         PopUpViews.Fit(label, 32, 22);
@@ -134,7 +135,7 @@ public static class SettingsView
         var button = row.GameObject.AddComponent<Button>();
         button.TargetGraphic = tile;
         button.Colors = GameHud.TileColors;
-        var label = GameHud.Text(row, "Label", ScreenText.Get(key), 46, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        var label = ScreenText.Keyed(GameHud.Text(row, "Label", "", 46, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft), key);
         label.RectTransform.OffsetMin = new Vector2(40, 0);
         label.RectTransform.OffsetMax = new Vector2(-rightRoom, 0);
         label.Wrap = true;

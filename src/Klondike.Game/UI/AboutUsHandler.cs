@@ -24,13 +24,14 @@ public sealed class AboutUsHandler : Component
 
     public static PopUpLite Create(Transform canvas)
     {
-        var (popup, panel) = PopUpViews.Lite(canvas, "AboutUsPopup", new Vector2(920, 720), ScreenText.Get("About_Us"));
+        var (popup, panel) = PopUpViews.Lite(canvas, "AboutUsPopup", new Vector2(920, 720), "About_Us");
         var handler = popup.GameObject.AddComponent<AboutUsHandler>();
         handler.Pages = ScreenLinks.AboutPages;
-        PopUpViews.Body(panel, "Info", ScreenText.Get("About_Us_Info"), 190, 240);
+        ScreenText.Keyed(PopUpViews.Body(panel, "Info", "", 190, 240), "About_Us_Info");
         var version = PopUpViews.Body(panel, "Version", "", 440, 60);
         version.GameObject.AddComponent<VersionDisplayer>().Text = version;
-        var (page, _) = PopUpViews.SecondaryButton(panel, "ProjectPageButton", ScreenText.Get("Project_Page"), -1);
+        var (page, pageLabel) = PopUpViews.SecondaryButton(panel, "ProjectPageButton", "", -1);
+        ScreenText.Keyed(pageLabel, "Project_Page");
         page.OnClick.AddListener(() => handler.OnButtonPressed(0));
         return popup;
     }

@@ -30,6 +30,7 @@ public static class GameScreens
         main.CanvasCont.HowToPlay = howToPlay;
         settings.ShowHowToPlay = main.CanvasCont.InstantiateHowToPlay;
         settings._statsPopUpTemplate = () => StatsPopup.Create(canvas);
+        settings._languagePopUpTemplate = () => LanguagePopup.Create(canvas);
 
         var exit = PopUpViews.General<GeneralPopup>(canvas, "ExitPopup", twoButtons: true);
         exit.GameObject.AddComponent<ExitGame>();

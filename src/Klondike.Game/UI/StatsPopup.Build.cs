@@ -1,6 +1,7 @@
 using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 
 namespace Klondike.Game.UI;
 
@@ -24,7 +25,7 @@ public sealed partial class StatsPopup
     /// <summary>Builds the pop-up, hidden, over the given canvas.</summary>
     public static PopUpLite Create(Transform canvas)
     {
-        var (popup, panel) = PopUpViews.Lite(canvas, "StatsPopup", new Vector2(1000, 2160), ScreenText.Get("Settings_Statistics"), tall: true);
+        var (popup, panel) = PopUpViews.Lite(canvas, "StatsPopup", new Vector2(1000, 2160), "Settings_Statistics", tall: true);
         var stats = popup.GameObject.AddComponent<StatsPopup>();
         stats.PopUp = popup;
 
@@ -41,7 +42,7 @@ public sealed partial class StatsPopup
             button.Colors = new ColorBlock(new Color(1, 1, 1, 0.04f), new Color(1, 1, 1, 0.12f), new Color(1, 1, 1, 0.2f), GameHud.Accent, 1f, 0.08f);
             button.OnClick.AddListener(() => stats.OnTabPressed(index));
             stats.TabButtons[i] = button;
-            var title = GameHud.Text(segment, "Label", ScreenText.Get(i == 0 ? "Stats_Draw1" : "Stats_Draw3"), 46, GameHud.Cream, Vector2.Zero, Vector2.One);
+            var title = ScreenText.Keyed(GameHud.Text(segment, "Label", "", 46, GameHud.Cream, Vector2.Zero, Vector2.One), i == 0 ? "Stats_Draw1" : "Stats_Draw3");
             title.FontStyle = FontStyle.Bold;
             PopUpViews.Fit(title, 46, 26);
             stats.TabTitles[i] = title;
@@ -72,7 +73,8 @@ public sealed partial class StatsPopup
         Section(content, "BadgesCaption", "Stats_Badges");
         for (var i = 0; i < BadgeKeys.Length; i++) stats.Badges[i] = Entry(content, BadgeKeys[i], i, BadgeColors[i]);
 
-        var (reset, _) = PopUpViews.SecondaryButton(panel, "ResetStatsButton", ScreenText.Get("Stats_Reset"), -1);
+        var (reset, resetLabel) = PopUpViews.SecondaryButton(panel, "ResetStatsButton", "", -1);
+        ScreenText.Keyed(resetLabel, "Stats_Reset");
         reset.OnClick.AddListener(stats.AskReset);
         stats.ResetConfirm = PopUpViews.General<GeneralPopup>(canvas, "ResetStatsPopup", twoButtons: true);
         return popup;
@@ -82,7 +84,7 @@ public sealed partial class StatsPopup
     {
         var rect = GameHud.Rect(content, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
-        var label = GameHud.Text(rect, "Label", ScreenText.Get(key).ToUpperInvariant(), 32, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.LowerLeft);
+        var label = ScreenText.Keyed(GameHud.Text(rect, "Label", "", 32, GameHud.Muted, Vector2.Zero, Vector2.One, TextAnchor.LowerLeft), key, LocalizationManager.TextType.UPPER);
         label.FontStyle = FontStyle.Bold;
         label.RectTransform.OffsetMin = new Vector2(8, 14);
         PopUpViews.Fit(label, 32, 22);
@@ -104,7 +106,7 @@ public sealed partial class StatsPopup
             image.RaycastTarget = false;
             left = 92f;
         }
-        var name = GameHud.Text(row, "Name", ScreenText.Get(key), 40, GameHud.Cream, Vector2.Zero, new Vector2(0.72f, 1), TextAnchor.MiddleLeft);
+        var name = ScreenText.Keyed(GameHud.Text(row, "Name", "", 40, GameHud.Cream, Vector2.Zero, new Vector2(0.72f, 1), TextAnchor.MiddleLeft), key);
         name.RectTransform.OffsetMin = new Vector2(left, 0);
         PopUpViews.Fit(name, 40, 24);
         var value = GameHud.Text(row, "Value", "0", 42, GameHud.Accent, new Vector2(0.72f, 0), Vector2.One, TextAnchor.MiddleRight);

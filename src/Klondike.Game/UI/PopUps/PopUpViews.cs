@@ -65,13 +65,13 @@ public static class PopUpViews
     }
 
     /// <summary>A light pop-up with a title and a close button (the back key's); its content goes in the returned panel.</summary>
-    public static (PopUpLite, RectTransform) Lite(Transform canvas, string name, Vector2 size, string title, bool tall = false)
+    public static (PopUpLite, RectTransform) Lite(Transform canvas, string name, Vector2 size, string titleKey, bool tall = false)
     {
         var (root, group, panel) = Frame(canvas, name, size, tall);
         var popup = root.GameObject.AddComponent<PopUpLite>();
         popup.Group = group;
         popup.Panel = panel.Transform;
-        var titleLabel = Title(panel, "Title", title, 48, 110);
+        var titleLabel = ScreenText.Keyed(Title(panel, "Title", "", 48, 110), titleKey);
         titleLabel.Alignment = TextAnchor.MiddleLeft;
         titleLabel.RectTransform.OffsetMax = titleLabel.RectTransform.OffsetMax with { X = -120 };
         var close = CloseButton(panel, "CloseButton");
