@@ -61,8 +61,9 @@ public class TableTests
     [Fact]
     public void NoTableLeavesTheEnglishTextInPlaceOfATranslation()
     {
-        // Words a language may keep as they are: the game's name, the scoring rules, "Score" in French.
-        var kept = new HashSet<string> { "Klondike", "Normal", "Vegas", "Score" };
+        // Words a language may keep as they are: the game's name, the scoring rules, "Score" in French,
+        // and words several languages share ("OK", "Vibration", the badges' metals).
+        var kept = new HashSet<string> { "Klondike", "Normal", "Vegas", "Score", "OK", "Vibration", "Badges", "Bronze", "Gold" };
         var english = Tables.English;
         var faults = new List<string>();
         foreach (var code in Tables.Codes.Skip(1))
