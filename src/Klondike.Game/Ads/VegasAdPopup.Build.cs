@@ -33,7 +33,7 @@ public sealed partial class VegasAdPopup
         disc.RaycastTarget = false;
         var icon = GameHud.Rect(badge.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(88, 88));
         var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.Sprite = HudArt.UndoIcon;
+        iconImage.Sprite = HudArt.RecycleIcon;
         iconImage.Color = GameHud.ButtonText;
         iconImage.RaycastTarget = false;
 

@@ -107,6 +107,7 @@ public static class GameScene
         stock.NewCardPlace = waste;
         stock.NewCardButton = tapArea;
         main.StockCont = stock;
+        StockDecorations.Add(stock);
 
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
