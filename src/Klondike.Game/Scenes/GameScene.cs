@@ -4,6 +4,7 @@ using Klondike.Game.Ads;
 using Klondike.Game.Analytics;
 using Klondike.Game.Aids;
 using Klondike.Game.Content.Themes;
+using Klondike.Game.Progression;
 using Klondike.Game.Save;
 using Klondike.Game.Settings;
 using Klondike.Game.Table;
@@ -31,6 +32,8 @@ public static class GameScene
         new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
         new GameObject("EventLogController").AddComponent<EventLogController>();
         new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
+        ProgressionContent.LoadAll();
+        new GameObject("AchievementController").AddComponent<AchievementController>();
 
         var cameraGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraGo.Transform.Position = new Vector3(0, 0, -10);
@@ -108,6 +111,8 @@ public static class GameScene
         stock.NewCardButton = tapArea;
         main.StockCont = stock;
         StockDecorations.Add(stock);
+
+        ProgressionSetup.Create(main, themes, registry);
 
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);

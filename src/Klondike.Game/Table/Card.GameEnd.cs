@@ -8,6 +8,9 @@ public sealed partial class Card
 {
     private Sequence _gameEndSequence;
 
+    /// <summary>Seconds from <see cref="StartFadeOut"/> until the card has faded and stopped moving.</summary>
+    public static float FadeOutSeconds => FadeOutWait;
+
     public void StartGameEndAnim(Vector3 screenBottomPos)
     {
         var x = Transform.Position.X;

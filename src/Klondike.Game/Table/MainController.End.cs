@@ -1,5 +1,8 @@
 using Klondike.Engine;
+using Klondike.Game.Aids;
+using Klondike.Game.Progression;
 using Klondike.Game.Save;
+using Klondike.Game.Settings;
 using Klondike.Game.UI;
 
 namespace Klondike.Game.Table;
@@ -12,8 +15,27 @@ public sealed partial class MainController
     /// <summary>Points a won game's move bonus loses for every move.</summary>
     public const int MoveBonusPerMove = 2;
 
+    /// <summary>Seconds from the win to the game-end screens, while the win animation plays.</summary>
+    public const float GameEndScreenDelay = 6f;
+
     /// <summary>Raised once when the game is won; the end-of-game screens listen.</summary>
     public event Action? GameWon;
+
+    public ExperienceController? ExperienceCont;
+    public CollectionTokenController? CollectionTokenCont;
+    public EndAnimationController? EndAnimationCont;
+
+    /// <summary>The game-end screens: the experience screen and, after it, the game-end pop-up.</summary>
+    public IGameEndScreens? GameEndScreens;
+
+    /// <summary>Each step of a game's end as it happens ("tokens", "bonuses", "experience", …), for the sequence's own checks.</summary>
+    public event Action<string>? GameEndStep;
+
+    private void Step(string name)
+    {
+        try { GameEndStep?.Invoke(name); }
+        catch (Exception e) { EngineLog.Exception(e, "GameEndStep"); }
+    }
 
     /// <summary>The score of the won game before its bonuses.</summary>
     public int GameEndBaseScore { get; private set; }
@@ -42,6 +64,7 @@ public sealed partial class MainController
     {
         if (_gameFinished) return;
         _gameFinished = true;
+        ExperienceCont?.SetTempExperience();
         _timerActive = false;
         var record = Record;
         record.isGameContinue = false;
@@ -52,7 +75,6 @@ public sealed partial class MainController
         SendGameEvent(Analytics.EventLogController.GameActionState.Win);
         ResetQuickPlayQueue();
         CancelInvoke(nameof(ShowHintButtonReminder));
-        CanvasCont.ShowWin(_score, _movesCount, TimePassedInSeconds);
         // A finished game is worth keeping at once: a crash now must not bring it back unfinished.
         DataManager.Inst?.Save();
         try { GameWon?.Invoke(); }
@@ -62,6 +84,9 @@ public sealed partial class MainController
     private void RegularGameEnd()
     {
         var record = Record;
+        Invoke(nameof(ShowGameEndScreen), GameEndScreenDelay);
+        CollectionTokenCont?.GiveCollectionToken();
+        Step("tokens");
         record.CurrentGameScore = _score;
         if (CurrentScoreType == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
 
@@ -69,8 +94,15 @@ public sealed partial class MainController
         GameEndTimeBonus = GetTimeBonus();
         GameEndMoveBonus = GetMoveBonus();
         _score += GameEndTimeBonus + GameEndMoveBonus;
+        Step("bonuses");
 
+        CheckGameCompleteExperience();
+        Step("experience");
         GameEndPreviousRecord = HandleStatistics();
+        Step("statistics");
+        CheckGameCompleteAchievements();
+        Step("achievements");
+
         SendWinEvents();
         record.IsFirstGameInProgress = false;
         if (record.IsCurrentGameDailyChallenge)
@@ -78,14 +110,66 @@ public sealed partial class MainController
             Daily.DailyAnalytics.Send("game_complete", "Daily_Chall:Complete");
             if (SessionDataContainer.Inst is { } session) session.DailyChallengeGameEnded = true;
         }
+        EndAnimationCont?.PlayGameEndAnimation(Foundations);
+        Step("animation");
         record.GameMode = GameMode.Normal;
     }
 
+    /// <summary>The experience of a win, in its order: the kind of game, the draw, each aid left unused, a quick finish.</summary>
+    public void CheckGameCompleteExperience()
+    {
+        var xp = ExperienceCont;
+        if (xp == null) return;
+        var record = Record;
+        if (record.IsCurrentGameDailyChallenge) xp.AddExperience(ExperienceType.Game_Daily);
+        else if (CurrentScoreType != GameScoreType.Normal) xp.AddExperience(ExperienceType.Game_Vegas);
+        else if (record.CurrentDifficulty == Difficulty.Random) xp.AddExperience(ExperienceType.Game_Random);
+        else xp.AddExperience(ExperienceType.Game_Winnable);
+        xp.AddExperience(record.CurrentGameType == GameType.Draw_3 ? ExperienceType.Game_Draw_3 : ExperienceType.Game_Draw_1);
+        if (!StateCont.HasUndoUsed()) xp.AddExperience(ExperienceType.No_Undo);
+        if (!StateCont.HasHintUsed()) xp.AddExperience(ExperienceType.No_Hint);
+        if (!StateCont.HasMagicWandUsed()) xp.AddExperience(ExperienceType.No_Magic_Wand);
+        if (TimePassedInSeconds < 180) xp.AddExperience(ExperienceType.Complete_3_Minutes);
+    }
+
+    /// <summary>The seven checks of a win, in their order.</summary>
+    public void CheckGameCompleteAchievements()
+    {
+        var achievements = AchievementController.Inst;
+        if (achievements == null) return;
+        var record = Record;
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(AchievementType.Game_Win, 1));
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(AchievementType.Time_Limit, TimePassedInSeconds));
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(AchievementType.Hint_Use_Game_End, StateCont.HasHintUsed() ? 1 : 0));
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(AchievementType.Magic_Wand_Use_Game_End, StateCont.HasMagicWandUsed() ? 1 : 0));
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(
+            record.CurrentGameType == GameType.Draw_3 ? AchievementType.No_Stock_D3 : AchievementType.No_Stock_D1, StateCont.GetRestockCount()));
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(AchievementType.Hour_Interval, AchievementController.LocalNow().Hour));
+        achievements.CheckBasicAchievements(new AchievementCheckInfo(AchievementType.Win_After_Restart, record.IsGameRestarted ? 1 : 0));
+    }
+
+    /// <summary>Six seconds after a win: the experience screen, then the game-end pop-up.</summary>
+    public void ShowGameEndScreen()
+    {
+        CancelInvoke(nameof(ShowGameEndScreen));
+        if (SessionDataContainer.Inst is { } session) session.GameEnded = true;
+        SoundController.Inst?.StopCardLoopSound();
+        Step("screens");
+        if (GameEndScreens != null) GameEndScreens.ShowGameEndExperienceScreen();
+        else ShowGameEndPopUp();
+    }
+
+    /// <summary>The game-end pop-up, once the experience screen has closed.</summary>
+    public void ShowGameEndPopUp() => CanvasCont.ShowWin(_score, _movesCount, TimePassedInSeconds);
+
     private void RoadEventGameEnd()
     {
+        ExperienceCont?.AddExperience(ExperienceType.Game_Event_Road);
+        ExperienceCont?.AddExperience(Record.CurrentGameType == GameType.Draw_3 ? ExperienceType.Game_Draw_3 : ExperienceType.Game_Draw_1);
         Record.GameMode = GameMode.Normal;
         if (SessionDataContainer.Inst is { } session) session.GameEnded = true;
         StockCont.SetCardCounterVisibility(false);
+        ShowGameEndPopUp();
     }
 
     /// <summary>A quick win earns up to 12000, less 20 a second; only in <c>Normal</c> scoring.</summary>

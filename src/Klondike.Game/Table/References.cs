@@ -8,6 +8,8 @@ public sealed class References : SingletonInScene<References>
 {
     public CameraAdjuster? CameraAdjuster;
 
+    public Progression.ExperienceController? ExperienceController;
+
     /// <summary>The objective game of a road-event game; none in a regular game.</summary>
     public IEventGameReporter? EventGamePresenter;
 }

@@ -57,4 +57,6 @@ public sealed partial class StateController
 
     /// <summary>Counts a recycle in the saved state (undo never lowers it).</summary>
     public void IncreaseRestockCount() { if (_currentState != null) _currentState.RestockCount++; }
+
+    public int GetRestockCount() => _currentState?.RestockCount ?? 0;
 }

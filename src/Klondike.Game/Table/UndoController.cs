@@ -38,6 +38,7 @@ public sealed class UndoController : Component
         var r = state.GetPreviousMove()!;
         main.IncreaseMoveCount();
         SoundController.Inst?.PlayGameSound(SoundController.SoundClipsGame.Undo);
+        Progression.AchievementController.Inst?.CheckBasicAchievements(new Progression.AchievementCheckInfo(Progression.AchievementType.Undo_Use, 1));
         Vibration.Play(HapticImpulse.LightImpact);
 
         switch (r.CurrentLocation)

@@ -16,6 +16,11 @@ public sealed class ThemeController : Component
 
     public ThemePack ThemePack => Pack;
 
+    private readonly List<(int ThemeId, Sprite? ShopIcon)> _unlockedDesigns = [];
+
+    /// <summary>Raised with a design the player has just completed, when its pop-up should show.</summary>
+    public event Action<int, Sprite?>? CardDesignUnlocked;
+
     private static PlayerSaveData Record => DataManager.Inst!.PlayerData;
 
     /// <summary>Called by the game controller once the 52 cards exist.</summary>
@@ -23,6 +28,7 @@ public sealed class ThemeController : Component
     {
         _backgroundInitialScale = BackgroundRenderer.Transform.LocalScale.X;
         var record = Record;
+        AddMissingCollectableModels(record, Pack);
         if (record.RandomBackground) record.BackgroundIndex = Pack.GetRandomBackground();
         ChangeBackground(record.BackgroundIndex);
         ChangeDeckDesign(record.DeckDesignIndex, initialize: true);
@@ -59,5 +65,26 @@ public sealed class ThemeController : Component
         if (main == null) return;
         var back = Pack.GetCardBack(cardBackId);
         foreach (var card in main.Cards) card?.SetCardBackTheme(back);
+    }
+
+    /// <summary>Every collectable card design of the catalogue gets its progress model in the record.</summary>
+    public static void AddMissingCollectableModels(PlayerSaveData record, ThemePack pack)
+    {
+        foreach (var t in pack.GetThemeInfoByCategory(ThemeType.Card_Design, ThemeCategory.Collectable))
+            if (record.GetCollectableCardDesignModel(t.Id) == null) record.CollectableCardDesigns.Add(new CollectableCardDesignModel(t.Id));
+    }
+
+    /// <summary>Queues the pop-up of a design just completed; it shows after the screen that gave it closes.</summary>
+    public void SetCardDesignUnlockedPopup(int themeId, Sprite? shopIcon) => _unlockedDesigns.Add((themeId, shopIcon));
+
+    public bool HasUnlockedDesignPopup => _unlockedDesigns.Count > 0;
+
+    /// <summary>Shows the first queued design pop-up, if any.</summary>
+    public void ShowCardDesignUnlockedPopup()
+    {
+        if (_unlockedDesigns.Count == 0) return;
+        var (id, icon) = _unlockedDesigns[0];
+        _unlockedDesigns.RemoveAt(0);
+        CardDesignUnlocked?.Invoke(id, icon);
     }
 }

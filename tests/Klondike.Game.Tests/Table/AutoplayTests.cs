@@ -58,7 +58,7 @@ public class AutoplayTests
         Assert.All(t.Main.Foundations, f => Assert.Equal(13, f.GetCardCount()));
         Assert.Equal(4, t.Main.CompletedFoundations);
         Assert.False(t.Record.isGameContinue);
-        Assert.True(t.Main.CanvasCont.WinShown);
+        t.RunToGameEndPopUp();
         Assert.False(t.Main.IsAutoCompleteActive);
     }
 

@@ -34,6 +34,7 @@ public class ScoreGameEndTests
         Assert.Equal(10000, t.Main.GameEndTimeBonus);
         Assert.Equal(760, t.Main.GameEndMoveBonus);
         Assert.Equal(11260, t.Main.Score);
+        t.RunToGameEndPopUp();
         Assert.Equal(11260, t.Main.CanvasCont.ScoreShown);
         // The record keeps the score without bonuses; the statistics take it with them.
         Assert.Equal(500, t.Record.CurrentGameScore);
@@ -88,7 +89,7 @@ public class ScoreGameEndTests
         Assert.Equal((250, 250, 180), (finished.BestTime, finished.Stats.D1MaxTime, finished.BestMoves));
         Assert.Equal(1, finished.WonWithoutUndo);
         Assert.True(SessionDataContainer.Inst!.hasWonPreviousGame);
-        Assert.True(t.Main.CanvasCont.WinShown);
+        t.RunToGameEndPopUp();
 
         // The clock has stopped, nothing more is saved and the next scene deals a new game.
         t.Host.RunFor(5f);

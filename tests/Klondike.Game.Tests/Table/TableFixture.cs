@@ -56,6 +56,10 @@ internal sealed class TableFixture
         Assert.True(Host.RunUntil(() => Main.AllCardsAreSteady && !Main.IsIntroActive && !AnyCardAnimating(), maxSeconds), "the table never came to rest");
     }
 
+    /// <summary>Runs the end of a won game on until the game-end pop-up shows (after the win animation and the experience screen).</summary>
+    public void RunToGameEndPopUp(float maxSeconds = 60f) =>
+        Assert.True(Host.RunUntil(() => Main.CanvasCont.WinShown, maxSeconds), "the game-end pop-up never showed");
+
     public bool AnyCardAnimating() => Main.Cards.Any(c => c != null && c.IsAnimating);
 
     public Vector3 Centre(Card card) => card.Transform.Position;

@@ -43,10 +43,18 @@ public static class DefaultThemes
         backs.Add(new ThemeInfo { Type = ThemeType.Card_Back, Id = Constants.CUSTOM_BG_BUTTON_ID });
 
         var designs = new List<ThemeInfo>();
-        for (var i = 0; i < DefaultArt.CardDesignCount; i++)
+        for (var i = 0; i < CardDesignStyles.CollectableStart; i++)
         {
             var index = i;
             designs.Add(new ThemeInfo { Type = ThemeType.Card_Design, Id = i, CardDesignSource = () => Design(index) });
+        }
+        foreach (var (id, rarity, art) in CollectableDesigns.All)
+        {
+            designs.Add(new ThemeInfo
+            {
+                Type = ThemeType.Card_Design, Category = ThemeCategory.Collectable, Rarity = rarity, Id = id,
+                CardDesignSource = () => Design(art),
+            });
         }
         return new ThemePack { BackgroundThemes = backgrounds.ToArray(), CardBackThemes = backs.ToArray(), CardDesignThemes = designs.ToArray() };
     }
