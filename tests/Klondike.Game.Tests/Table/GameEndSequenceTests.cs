@@ -39,7 +39,14 @@ public class GameEndSequenceTests
     private static (TableFixture Table, List<string> Steps) Win(GameMode mode, int seconds = 100, Action<TableFixture>? beforeWin = null,
         GameType type = GameType.Draw_1)
     {
-        var t = TableFixture.Deal(Decks.Make(), type, setUp: r => r.GameMode = mode);
+        var t = TableFixture.Deal(Decks.Make(), type, setUp: r =>
+        {
+            r.GameMode = mode;
+            if (mode != GameMode.Daily_Challenge) return;
+            // Today's day of the calendar (the host's clock stands at 2026-12-23).
+            r.ChallengeMonths[1] = new Klondike.Game.Daily.CalendarMonth(new DateTime(2026, 12, 23), true);
+            (r.CurrentDailyMonthIndex, r.CurrentDailyDayIndex) = (1, 22);
+        });
         t.OpenSaved(OneMoveFromTheWin(), 100, seconds);
         var steps = new List<string>();
         t.Main.GameEndStep += name =>
