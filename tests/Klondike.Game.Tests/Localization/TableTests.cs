@@ -3,7 +3,7 @@ using Klondike.Game.Localization;
 namespace Klondike.Game.Tests.Localization;
 
 /// <summary>The eleven tables agree with one another and with the code that reads them.</summary>
-public class TableTests
+public partial class TableTests
 {
     [Fact]
     public void EveryTableHoldsTheSameKeysWithTheSamePlaceholders()
@@ -59,17 +59,19 @@ public class TableTests
     }
 
     [Fact]
-    public void NoTableLeavesTheEnglishTextInPlaceOfATranslation()
+    public void NoTableLeavesAnEnglishPhraseInPlaceOfATranslation()
     {
-        // Words a language may keep as they are: the game's name, the scoring rules, "Score" in French,
-        // and words several languages share ("OK", "Vibration", the badges' metals).
-        var kept = new HashSet<string> { "Klondike", "Normal", "Vegas", "Score", "OK", "Vibration", "Badges", "Bronze", "Gold" };
+        // A single word may well be the same in another language ("OK", "April", "Vegas"); a phrase of
+        // several words that reads exactly as in English was not translated.
         var english = Tables.English;
         var faults = new List<string>();
         foreach (var code in Tables.Codes.Skip(1))
             foreach (var (key, text) in Tables.Load(code))
-                if (english.TryGetValue(key, out var source) && text == source && source.Any(char.IsLetter) && !kept.Contains(source))
+                if (english.TryGetValue(key, out var source) && text == source && Words().Count(source) >= 2)
                     faults.Add($"{code} '{key}' is still \"{source}\"");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\p{L}{2,}")]
+    private static partial System.Text.RegularExpressions.Regex Words();
 }

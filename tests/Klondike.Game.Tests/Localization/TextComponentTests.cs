@@ -139,3 +139,63 @@ public class TextComponentTests
         Assert.Equal("한국어", label.Text);
     }
 }
+
+public class OneShotTextComponentTests
+{
+    [Theory]
+    [InlineData("", "Menu_New_Game_U", "", TextType.NORMAL)]             // four parts: no key
+    [InlineData("", "Label_Deal_Button", "Deal", TextType.NORMAL)]       // "Button" is no case letter
+    [InlineData("", "Label_You_Won", "You", TextType.NORMAL)]
+    [InlineData("", "Txt_Undo_U", "Undo", TextType.UPPER)]
+    [InlineData("", "Txt_Undo_L", "Undo", TextType.LOWER)]
+    [InlineData("", "Txt_Undo_T", "Undo", TextType.TITLE)]
+    [InlineData("", "Txt_Undo_X", "Undo", TextType.NORMAL)]
+    [InlineData("", "Undo", "", TextType.NORMAL)]
+    [InlineData("New_Game", "Txt_Undo_U", "New_Game", TextType.LOWER)]   // a set key wins over the name
+    public void TheObjectNameGivesKeyAndCaseWhenNoKeyIsSet(string textName, string objectName, string key, TextType type)
+    {
+        Assert.Equal((key, type), LocalizedTextGUI.KeyOf(textName, textName.Length > 0 ? TextType.LOWER : TextType.TITLE, objectName));
+    }
+
+    [Theory]
+    [InlineData("Txt_Play_U", "PLAY")]
+    [InlineData("Txt_Play_Key_U", "Text missing")]
+    public void ATextNamedByItsObjectLoadsOnceAndRemovesItself(string objectName, string shown)
+    {
+        var host = new HeadlessHost();
+        ChangeLocalizationLanguage(LocalizationLanguage.en_US);
+        Label label;
+        using (host.Runtime.Construct())
+        {
+            label = new GameObject(objectName).AddComponent<Label>();
+            label.GameObject.AddComponent<LocalizedTextGUI>();
+        }
+        Assert.Equal(shown, label.Text);
+        host.Step();
+        Assert.Null(label.GetComponent<LocalizedTextGUI>());
+        ChangeLocalizationLanguage(LocalizationLanguage.fr_FR);
+        Assert.Equal(shown, label.Text);
+    }
+
+    [Theory]
+    [InlineData(LocalizationLanguage.es_ES, "es")]
+    [InlineData(LocalizationLanguage.ja, "ja")]
+    [InlineData(LocalizationLanguage.ko, "ko")]
+    [InlineData(LocalizationLanguage.ru_RU, "en")]
+    [InlineData(LocalizationLanguage.en_US, "en")]
+    public void ALocalizedPictureIsChosenByTheRecordsLanguage(LocalizationLanguage language, string expected)
+    {
+        var host = new HeadlessHost();
+        using (host.Runtime.Construct()) new GameObject("DataManager").AddComponent<Klondike.Game.Save.DataManager>();
+        Klondike.Game.Save.DataManager.Inst!.PlayerData.Language = language;
+        var sprites = new[] { "en", "es", "ja", "ko" }.ToDictionary(n => n, n => Sprite.Create(new Texture2D(1, 1), name: n));
+        Image image;
+        using (host.Runtime.Construct())
+        {
+            image = new GameObject("Banner").AddComponent<Image>();
+            var pictures = image.GameObject.AddComponent<LocalizedImage>();
+            (pictures.EngSprite, pictures.SpanishSprite, pictures.JapaneseSprite, pictures.KoreanSprite) = (sprites["en"], sprites["es"], sprites["ja"], sprites["ko"]);
+        }
+        Assert.Same(sprites[expected], image.Sprite);
+    }
+}
