@@ -85,6 +85,9 @@ public sealed partial class RaylibHost
     private void NoteClosedPlacement()
     {
         if (!RL.IsWindowReady()) return;
+        // A close can come before the loop polled the window system's last resize (a signal right
+        // after the player let go of the corner): take it in, or the old size would be kept.
+        RL.PollInputEvents();
         ClosedPlacement = IsFullScreen ? (_windowed ?? CurrentPlacement()) with { FullScreen = true } : CurrentPlacement();
     }
 
