@@ -5,6 +5,14 @@ using Klondike.Game.Table;
 
 // Pictures of the table in the states a player meets, drawn by the engine's software renderer
 // exactly as the window would draw them: table-shots OUTPUT_FOLDER
+// table-shots --long-column-data FOLDER writes a record whose game in progress has a column of six
+// hidden cards under a king-to-ace run, for looking at it in the real window (--data-dir FOLDER);
+// --left-hand after it sets the table for the left hand.
+if (args is ["--long-column-data", var dataFolder, ..])
+{
+    WriteLongColumnRecord(dataFolder, leftHand: args.Contains("--left-hand"));
+    return;
+}
 var folder = args.Length > 0 ? args[0] : "table-shots";
 Directory.CreateDirectory(folder);
 
@@ -43,4 +51,43 @@ void Shot(string name, int width, int height, Action<PlayerSaveData> setUp, Acti
     var path = Path.Combine(folder, name + ".png");
     host.SaveScreenshot(path);
     Console.WriteLine(path);
+}
+
+void WriteLongColumnRecord(string dataFolder, bool leftHand)
+{
+    Directory.CreateDirectory(dataFolder);
+    var host = new HeadlessHost(540, 1170, randomSeed: 7, dataPath: dataFolder);
+    using (host.Runtime.Construct())
+    {
+        new GameObject("DataManager").AddComponent<DataManager>();
+    }
+    var record = DataManager.Inst!.PlayerData;
+    record.IsFirstGameInProgress = false;
+    record.isLeftHand = leftHand;
+    var state = new GameState();
+    // Card id = suit × 13 + value − 1, suits spades, clubs, hearts, diamonds.
+    int Id(char suit, int value) => "SCHD".IndexOf(suit) * 13 + value - 1;
+    int[] hidden = [Id('H', 2), Id('H', 3), Id('D', 4), Id('D', 5), Id('C', 6), Id('S', 7)];
+    var run = Enumerable.Range(0, 13).Select(k => Id((13 - k) % 2 == 1 ? (k % 4 < 2 ? 'S' : 'C') : (k % 4 < 2 ? 'H' : 'D'), 13 - k)).ToArray();
+    var used = hidden.Concat(run).Append(Id('D', 1)).ToHashSet();
+    var rest = new Queue<int>(Enumerable.Range(0, 52).Where(id => !used.Contains(id)));
+    foreach (var id in hidden) state.Columns[0].Cards.Add(state.Cards[id]);
+    foreach (var id in run) { state.Cards[id].isOpened = true; state.Columns[0].Cards.Add(state.Cards[id]); }
+    for (var c = 1; c < 7; c++)
+        for (var k = 0; k <= c; k++)
+        {
+            var card = state.Cards[rest.Dequeue()];
+            card.isOpened = k == c;
+            state.Columns[c].Cards.Add(card);
+        }
+    while (rest.Count > 0) state.Stock.StockCards.Add(state.Cards[rest.Dequeue()]);
+    state.Foundations[3].FoundationCards.Add(state.Cards[Id('D', 1)]);
+    state.Cards[Id('D', 1)].isOpened = true;
+    state.Stock.CurrentStockIndex = -1;
+    state.OpenedCards = 21 - 27 + 13;
+    state.PlacedStockCards = 24 - state.Stock.StockCards.Count;
+    record.CurrentGameState = state;
+    record.CurrentDeck = Enumerable.Range(1, 52).ToArray();
+    record.isGameContinue = true;
+    Console.WriteLine(DataManager.Inst.Save() ? $"written to {dataFolder}" : "could not write the record");
 }

@@ -66,6 +66,7 @@ public sealed partial class MainController
             if (card == null || !card.CanCardMove()) return;
             _currentCard = card;
             card.OnCardStartedMoving();
+            card.Lift(true);
             _cardMoving = true;
             CanvasCont.SetBottomPanelInteractable(true);
             var p = card.Transform.Position;
@@ -86,6 +87,7 @@ public sealed partial class MainController
 
     private void OnTouchEnds()
     {
+        _currentCard?.Lift(false);
         if (_cardMoving) StartHintInvoke();
         var isTap = Time.GameTime - _touchStartTime <= TapThreshold || _tapInPlace;
         if (isTap)
