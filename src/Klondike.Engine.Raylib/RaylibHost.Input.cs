@@ -91,14 +91,17 @@ public sealed partial class RaylibHost
             if (down) CheckFullScreenKey(KeyMap.RaylibKeys[i]);
             changed = true;
         }
-        // A key pressed and released between two polls shows only in raylib's press queue.
+        // A key pressed and released between two polls shows only in raylib's press queue; so may
+        // the Alt of an Alt+Enter, which then comes before the Enter.
+        var altInQueue = false;
         for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
         {
+            altInQueue |= (KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             var i = KeyMap.IndexOf((KeyboardKey)k);
             if (i < 0 || _keyDown[i]) continue;
             input.ReportKey(KeyMap.EngineKeys[i], true);
             input.ReportKey(KeyMap.EngineKeys[i], false);
-            CheckFullScreenKey((KeyboardKey)k);
+            CheckFullScreenKey((KeyboardKey)k, altInQueue);
             changed = true;
         }
         return changed;

@@ -92,9 +92,9 @@ public sealed partial class RaylibHost
     }
 
     /// <summary>F11, or Enter with Alt held, toggles full screen.</summary>
-    private void CheckFullScreenKey(KeyboardKey pressed)
+    private void CheckFullScreenKey(KeyboardKey pressed, bool altPressed = false)
     {
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = altPressed || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (pressed == KeyboardKey.F11 || (pressed == KeyboardKey.Enter && alt)) ToggleFullScreen();
     }
 }
