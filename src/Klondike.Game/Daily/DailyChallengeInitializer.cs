@@ -12,8 +12,16 @@ public sealed partial class DailyChallengeInitializer : SingletonInScene<DailyCh
 {
     private bool _isDailyChallengePlayable = true;
 
-    /// <summary>Opens the calendar screen (the scene sets it).</summary>
-    public Action? OpenCalendarScreen;
+    /// <summary>Makes the calendar screen (the scene sets it; the screen lives until it is closed).</summary>
+    public Func<DailyChallengeController>? CalendarScreenFactory;
+
+    /// <summary>The open calendar screen that the day cells report to, if any.</summary>
+    public DailyChallengeController? Calendar { get; internal set; }
+
+    private DailyChallengeController? _openScreen;
+
+    /// <summary>The calendar screen made and not yet closed.</summary>
+    public DailyChallengeController? OpenScreen => _openScreen == null ? null : _openScreen;
 
     /// <summary>Shows the wrong-clock notice; the scene sets it to its information pop-up.</summary>
     public Action<string, string>? ShowInformation;
@@ -49,6 +57,10 @@ public sealed partial class DailyChallengeInitializer : SingletonInScene<DailyCh
             ShowInformation?.Invoke("Warning_Title", "Daily_Wrong_Info");
             return;
         }
-        OpenCalendarScreen?.Invoke();
+        if (OpenScreen != null) return;
+        var screen = CalendarScreenFactory?.Invoke();
+        if (screen == null) return;
+        _openScreen = screen;
+        screen.Closed += () => _openScreen = null;
     }
 }

@@ -53,7 +53,7 @@ public static class GameScene
 
         var registry = new GameObject("References").AddComponent<References>();
         registry.CameraAdjuster = adjuster;
-        new GameObject("DailyChallenge").AddComponent<Daily.DailyChallengeInitializer>();
+        var daily = new GameObject("DailyChallenge").AddComponent<Daily.DailyChallengeInitializer>();
 
         SoundSetup.Create();
 
@@ -119,5 +119,6 @@ public static class GameScene
         GameScreens.Create(main, hud, newGame);
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
+        Daily.DailyScreens.Create(daily, hud);
     }
 }

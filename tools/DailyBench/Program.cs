@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Klondike.Engine;
+using Klondike.Game.Daily;
+using Klondike.Game.Localization;
+using Klondike.Game.Save;
+using Klondike.Tools.DailyBench;
+
+// The daily challenge's calendar: pictures of its screens (daily-bench shots FOLDER) drawn by the
+// engine's software renderer as the window draws them, and the cost of opening it and of its
+// frames (daily-bench bench).
+var mode = args.Length > 0 ? args[0] : "bench";
+if (mode == "shots") Shots(args.Length > 1 ? args[1] : "daily-shots");
+else Bench();
+
+static void Shots(string folder)
+{
+    Directory.CreateDirectory(folder);
+    (int W, int H)[] sizes = [(540, 1170), (1280, 720), (2160, 3840)];
+    foreach (var (w, h) in sizes)
+    {
+        Shot(folder, $"month-{w}x{h}", w, h, LocalizationManager.LocalizationLanguage.en_US, CrownedMonth, _ => { });
+        Shot(folder, $"badges-{w}x{h}", w, h, LocalizationManager.LocalizationLanguage.en_US, CrownedMonth, host =>
+        {
+            DailyChallengeInitializer.Inst!.OpenScreen!.OnBadgeButtonPressed();
+            host.RunFor(0.6f);
+        });
+        Shot(folder, $"wrong-clock-{w}x{h}", w, h, LocalizationManager.LocalizationLanguage.en_US, host =>
+        {
+            DataManager.Inst!.PlayerData.DailyChallengeTime = new DateTime(2026, 9, 3);
+            host.LoadScene(Klondike.Game.Scenes.GameScene.Name);
+            host.RunFor(1.5f);
+        }, _ => { });
+    }
+    foreach (var language in new[] { LocalizationManager.LocalizationLanguage.de_DE, LocalizationManager.LocalizationLanguage.ru_RU, LocalizationManager.LocalizationLanguage.ja })
+        Shot(folder, $"month-{language}", 540, 1170, language, CrownedMonth, _ => { });
+}
+
+// August 2026 on the 24th: eighteen crowns (silver), one of them the selected day.
+static void CrownedMonth(HeadlessHost host)
+{
+    DailyScene.Crown(1, 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 17, 19, 20);
+    DailyScene.Crown(0, Enumerable.Range(1, 31).ToArray());
+    var badges = DataManager.Inst!.PlayerData.DailyChallengeBadgeStats!;
+    badges.AddNewBadge(2026, 3, BadgeType.Bronze, DataManager.Inst!.PlayerData);
+    badges.AddNewBadge(2025, 11, BadgeType.Gold, DataManager.Inst!.PlayerData);
+}
+
+static void Shot(string folder, string name, int width, int height, LocalizationManager.LocalizationLanguage language, Action<HeadlessHost> setUp, Action<HeadlessHost> play)
+{
+    var host = DailyScene.Open(width, height, new DateTime(2026, 8, 24, 10, 0, 0), language);
+    setUp(host);
+    DailyChallengeInitializer.Inst!.InitializePopUp();
+    host.RunFor(0.8f);
+    var screen = DailyChallengeInitializer.Inst.OpenScreen;
+    if (screen != null)
+    {
+        var cell = screen.CurrentMonthObjects.First(c => c.DayData is { DayIndex: 12 });
+        screen.SetSelectedDay(cell);
+        host.RunFor(0.3f);
+    }
+    play(host);
+    var path = Path.Combine(folder, name + ".png");
+    host.SaveScreenshot(path);
+    Console.WriteLine(path);
+}
+
+static void Bench()
+{
+    var host = DailyScene.Open(1080, 2340, new DateTime(2026, 8, 24, 10, 0, 0));
+    CrownedMonth(host);
+    // Cold: the first opening in the run, with its code still to compile.
+    var cold = Stopwatch.StartNew();
+    OpenOnce(host);
+    cold.Stop();
+    CloseOnce(host);
+    const int opens = 40;
+    var times = new List<double>();
+    for (var i = 0; i < opens; i++)
+    {
+        var watch = Stopwatch.StartNew();
+        OpenOnce(host);
+        watch.Stop();
+        times.Add(watch.Elapsed.TotalMilliseconds);
+        CloseOnce(host);
+    }
+    times.Sort();
+    Console.WriteLine($"open the calendar (made, started, laid out, first frame): first {cold.Elapsed.TotalMilliseconds:0.0} ms, median {times[opens / 2]:0.00} ms, worst {times[^1]:0.00} ms over {opens}");
+
+    OpenOnce(host);
+    host.RunFor(1f);
+    const int frames = 2000;
+    host.Step();
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    var frameWatch = Stopwatch.StartNew();
+    for (var i = 0; i < frames; i++) host.Step();
+    frameWatch.Stop();
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"steady frame with the calendar open: {frameWatch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs, {allocated / (double)frames:0.0} bytes allocated a frame over {frames}");
+}
+
+static void OpenOnce(HeadlessHost host)
+{
+    DailyChallengeInitializer.Inst!.InitializePopUp();
+    host.Step();
+    host.Step();
+    host.BuildDrawList();
+}
+
+static void CloseOnce(HeadlessHost host)
+{
+    DailyChallengeInitializer.Inst!.OpenScreen!.OnCalendarScreenClosed();
+    host.RunFor(0.4f);
+}
