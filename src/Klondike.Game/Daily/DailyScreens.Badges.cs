@@ -33,8 +33,8 @@ public static partial class DailyScreens
         close.OnClick.AddListener(screen.Close);
         root.GameObject.AddComponent<BackStackObject>()._backButton = close;
 
-        screen.PreviousYearButton = RoundButton(panel.Transform, "PreviousYearButton", Pad + 6, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnYearButtonPressed(false));
-        screen.NextYearButton = RoundButton(panel.Transform, "NextYearButton", BlockWidth - Pad - 116, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnYearButtonPressed(true), flip: true);
+        screen.PreviousYearButton = RoundButton(panel.Transform, "PreviousYearButton", Pad + 6, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnYearButtonPressed(false), flip: true);
+        screen.NextYearButton = RoundButton(panel.Transform, "NextYearButton", BlockWidth - Pad - 116, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnYearButtonPressed(true));
         screen.YearText = Text(Box(panel.Transform, "YearText", 190, 160, BlockWidth - 380, 110), "", 64, GameHud.Cream, bold: true);
 
         var content = Box(panel.Transform, "Pages", (BlockWidth - 4 * MonthCellWidth) / 2, 300, 4 * MonthCellWidth, 3 * MonthCellHeight);

@@ -51,8 +51,8 @@ public static partial class DailyScreens
 
     private static void BuildMonthRow(DailyChallengeController screen, RectTransform block)
     {
-        screen.PreviousMonthButton = RoundButton(block.Transform, "PreviousMonthButton", Pad + 6, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnPreviousMonthPressed(true));
-        screen.NextMonthButton = RoundButton(block.Transform, "NextMonthButton", BlockWidth - Pad - 116, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnNextMonthPressed(true), flip: true);
+        screen.PreviousMonthButton = RoundButton(block.Transform, "PreviousMonthButton", Pad + 6, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnPreviousMonthPressed(true), flip: true);
+        screen.NextMonthButton = RoundButton(block.Transform, "NextMonthButton", BlockWidth - Pad - 116, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnNextMonthPressed(true));
         screen.CurrentMonthText = Text(Box(block.Transform, "MonthText", 190, 160, BlockWidth - 380, 110), "", 60, GameHud.Cream, bold: true);
         var left = (BlockWidth - 7 * CellSize) / 2;
         screen.WeekdayTexts = new Label[7];

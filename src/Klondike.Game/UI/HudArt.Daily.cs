@@ -12,9 +12,6 @@ public static partial class HudArt
     /// <summary>A wall calendar with two rings and a marked day: the daily challenge.</summary>
     public static Sprite CalendarIcon => Get("icon_calendar", () => Icon(PaintCalendar));
 
-    /// <summary>An arrowhead pointing left; turned half round it points right.</summary>
-    public static Sprite ChevronIcon => Get("icon_chevron", () => Icon(c => c.Stroke(new ArtPath().MoveTo(60, 20).LineTo(32, 48).LineTo(60, 76), 12f, Color.White)));
-
     /// <summary>A medal on a ribbon: the badges.</summary>
     public static Sprite MedalIcon => Get("icon_medal", () => Icon(PaintMedal));
 
