@@ -174,6 +174,6 @@ public class CalendarScreenTests
         var info = InformCanvas.Inst!.InfoPopup;
         Assert.True(info.IsShown);
         Assert.Equal("Warning", info._titleText!.Text);
-        Assert.Contains("set back", info._infoText!.Text);
+        Assert.Equal(Klondike.Game.Localization.LocalizationManager.GetLocalizedText("Daily_Wrong_Info"), info._infoText!.Text);
     }
 }
