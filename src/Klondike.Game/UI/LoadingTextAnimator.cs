@@ -26,7 +26,17 @@ public sealed class LoadingTextAnimator : Component
         {
             EngineLog.Warning($"The loading text keeps '{BaseText}': {e.Message}");
         }
+        FitWidth();
         StartCoroutine(Animate());
+    }
+
+    // As wide as the text with all three dots: the text stays where it is as the dots come and go,
+    // and a long word ("Wird geladen") neither wraps nor runs off centre.
+    private void FitWidth()
+    {
+        Text.Text = BaseText + Suffixes[^1];
+        var rect = Text.RectTransform;
+        rect.SizeDelta = rect.SizeDelta with { X = Text.PreferredWidth + 4 };
     }
 
     private IEnumerator Animate()
