@@ -29,4 +29,12 @@ public static class ProgressionSetup
         animation._spawner = spawner;
         main.EndAnimationCont = animation;
     }
+
+    /// <summary>The progression's screens, on the game's canvas over its bars.</summary>
+    public static void CreateScreens(MainController main, Transform canvas)
+    {
+        var experience = ProgressionViews.ExperienceScreen(canvas);
+        experience.Exited = main.ShowGameEndPopUp;
+        main.GameEndScreens = experience;
+    }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike.Game.Content.Art;
+
+/// <summary>
+/// The progression screens' own pictures: the experience star, the collection token and the chest's
+/// parts (drawn separately, so the chest's rig can open its lid), each painted once on first use.
+/// </summary>
+public static class ProgressionArt
+{
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<string, Sprite> Cache = [];
+
+    private static readonly Color Gold = ArtColor.Hex(0xFFD45C);
+    private static readonly Color GoldDark = ArtColor.Hex(0xC9891E);
+    private static readonly Color Wood = ArtColor.Hex(0x8A4B25);
+    private static readonly Color WoodDark = ArtColor.Hex(0x5A2D14);
+
+    /// <summary>The experience points' star, used inline in texts.</summary>
+    public static Sprite XpStar => Get("xp_star", 96, 96, c =>
+    {
+        c.Fill(ArtPath.Star(48, 52, 46, 21, 5), GoldDark);
+        c.Fill(ArtPath.Star(48, 48, 44, 20, 5), ArtPaint.Linear(new Vector2(0, 6), new Vector2(0, 90), ArtColor.Hex(0xFFF1B0), Gold));
+    });
+
+    /// <summary>A collection token: a teal coin with a star.</summary>
+    public static Sprite Token => Get("token", 128, 128, c =>
+    {
+        c.Fill(ArtPath.Circle(64, 68, 58), ArtColor.Hex(0x0E5A57));
+        c.Fill(ArtPath.Circle(64, 62, 58), ArtPaint.Linear(new Vector2(0, 4), new Vector2(0, 120), ArtColor.Hex(0x7FE3D4), ArtColor.Hex(0x1F9A8E)));
+        c.Stroke(ArtPath.Circle(64, 62, 48), 5, ArtColor.Hex(0xC9F5EE), opacity: 0.8f);
+        c.Fill(ArtPath.Star(64, 64, 30, 13, 5), ArtColor.Hex(0xFFF6D0));
+    });
+
+    /// <summary>The chest's box, without its lid; its top edge is where the lid's hinge sits.</summary>
+    public static Sprite ChestBase => Get("chest_base", 320, 200, c =>
+    {
+        c.Fill(ArtPath.RoundRect(8, 8, 304, 184, 18), ArtPaint.Linear(new Vector2(0, 0), new Vector2(0, 200), Wood, WoodDark));
+        for (var i = 1; i < 4; i++) c.Fill(ArtPath.Rect(14, 8 + i * 46, 292, 3), WoodDark, opacity: 0.6f);
+        Bands(c, 8, 184);
+        c.Fill(ArtPath.RoundRect(132, 0, 56, 70, 10), ArtPaint.Linear(Vector2.Zero, new Vector2(0, 70), ArtColor.Hex(0xFFE9A0), GoldDark));
+        c.Fill(ArtPath.Circle(160, 30, 9), WoodDark);
+        c.Fill(ArtPath.Rect(156, 32, 8, 20), WoodDark);
+    }, pivot: new Vector2(0.5f, 1f));
+
+    /// <summary>The chest's lid, pivoted on its back (bottom) edge so turning it opens the chest.</summary>
+    public static Sprite ChestLid => Get("chest_lid", 320, 130, c =>
+    {
+        var lid = new ArtPath().MoveTo(8, 122).LineTo(8, 70).CubicTo(8, 18, 60, 6, 160, 6).CubicTo(260, 6, 312, 18, 312, 70).LineTo(312, 122).Close();
+        c.Fill(lid, ArtPaint.Linear(new Vector2(0, 0), new Vector2(0, 130), ArtColor.Lighter(Wood, 0.15f), Wood));
+        c.Fill(ArtPath.Rect(8, 110, 304, 12), WoodDark);
+        Bands(c, 6, 116);
+    }, pivot: new Vector2(0.5f, 0f));
+
+    /// <summary>Light spilling from the open chest.</summary>
+    public static Sprite ChestGlow => Get("chest_glow", 256, 256, c =>
+        c.Fill(ArtPath.Circle(128, 128, 126), ArtPaint.Radial(new Vector2(128), 126, ArtColor.Hex(0xFFF3B8, 0.95f), ArtColor.Hex(0xFFD45C, 0f))));
+
+    /// <summary>A bar's track and fill: a white capsule to tint, sliced so one texture serves every length.</summary>
+    public static Sprite BarShape => Get("bar_shape", 96, 48, c => c.Fill(ArtPath.RoundRect(0.5f, 0.5f, 95, 47, 23.5f), Color.White), border: new Vector4(24));
+
+    private static void Bands(ArtCanvas c, float top, float height)
+    {
+        foreach (var x in new[] { 40f, 254f })
+        {
+            c.Fill(ArtPath.Rect(x, top, 26, height), ArtPaint.Linear(new Vector2(x, 0), new Vector2(x + 26, 0), ArtColor.Hex(0xFFE9A0), GoldDark));
+            for (var y = top + 16; y < top + height - 8; y += 40) c.Fill(ArtPath.Circle(x + 13, y, 4), ArtColor.Hex(0x7A5214));
+        }
+    }
+
+    private static Sprite Get(string name, int w, int h, Action<ArtCanvas> draw, Vector2? pivot = null, Vector4 border = default)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var s)) return s;
+            var c = new ArtCanvas(w, h);
+            draw(c);
+            s = new Sprite(c.ToTexture(name), new RectF(0, 0, w, h), pivot ?? new Vector2(0.5f), 100f, border);
+            Cache[name] = s;
+            return s;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Klondike.Engine;
+using Klondike.Game.Aids;
+using Klondike.Game.Progression;
+using Klondike.Game.Save;
+using Klondike.Game.Scenes;
+using Klondike.Game.Table;
+
+// Pictures of the end of a won game, drawn by the engine's software renderer as the window draws
+// them: the celebrations, the experience screen, the chest and the achievements screen.
+// progression-shots OUTPUT_FOLDER
+var folder = args.Length > 0 ? args[0] : "progression-shots";
+Directory.CreateDirectory(folder);
+
+Won("waterfall", 0, 2.2f, _ => { });
+Won("silhouette-one", 1, 4.5f, _ => { });
+Won("silhouette-four", 3, 3.2f, _ => { });
+Won("train", 4, 5f, _ => { });
+Won("experience-mid-fill", 0, 8.6f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 60, 120));
+Won("rank-pop-up", 0, 11f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 110, 120));
+
+void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp)
+{
+    var host = new HeadlessHost(540, 1170, randomSeed: 7);
+    GameScene.Register(host.Runtime.Scenes);
+    using (host.Runtime.Construct())
+    {
+        new GameObject("DataManager").AddComponent<DataManager>();
+        new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
+    }
+    var record = DataManager.Inst!.PlayerData;
+    record.IsFirstGameInProgress = false;
+    record.QuickPlay = true;
+    record.CurrentDeck = LayeredDeck();
+    setUp(record);
+    SessionDataContainer.Inst!.RestartGame = true;
+    host.LoadScene(GameScene.Name);
+    host.Step();
+    host.RunUntil(() => !MainController.Instance!.IsIntroActive, 5f);
+    var spawner = GameObject.FindObjectsOfType<EndAnimationObjectSpawner>().Single();
+    var chosen = ProgressionContent.EndAnimations[animation];
+    spawner._endAnimationObjects.Clear();
+    spawner._endAnimationObjects.Add(chosen);
+    host.Tap(MainController.Instance!.Cards[0].Transform.Position);
+    if (!host.RunUntil(() => MainController.Instance!.IsGameFinished, 60f)) throw new InvalidOperationException("the game was not won");
+    host.RunFor(seconds);
+    var path = Path.Combine(folder, name + ".png");
+    host.SaveScreenshot(path);
+    Console.WriteLine(path);
+}
+
+// Aces to sevens in the tableau in going-up layers, eights to kings in the stock: one tap and quick
+// play with auto-complete win the game.
+static int[] LayeredDeck()
+{
+    var order = new List<int>();
+    for (var value = 1; value <= 7; value++)
+        for (var suit = 0; suit < 4; suit++) order.Add(suit * 13 + value - 1);
+    var deck = new int[52];
+    var next = 0;
+    for (var layer = 0; layer < 7; layer++)
+        for (var c = layer; c < 7; c++) deck[c * (c + 1) / 2 + c - layer] = order[next++] + 1;
+    var k = 28;
+    for (var value = 8; value <= 13; value++)
+        for (var suit = 0; suit < 4; suit++) deck[k++] = suit * 13 + value;
+    return deck;
+}
