@@ -166,9 +166,13 @@ public sealed class EndAnimationController : Component
                 yield break;
         }
         // Once faded, the cards leave the table for good: nothing of the game is left drawn or moving.
-        yield return new WaitForSeconds(Card.FadeOutSeconds);
+        yield return new WaitForSeconds(Card.FadeOutSeconds + 0.1f);
         foreach (var c in cards)
-            if (c != null) c.GameObject.SetActive(false);
+        {
+            if (c == null) continue;
+            TweenSystem.Kill(c.Transform);
+            c.GameObject.SetActive(false);
+        }
     }
 
     private IEnumerator Track(IEnumerator routine)

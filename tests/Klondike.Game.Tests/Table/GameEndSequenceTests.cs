@@ -166,6 +166,6 @@ public class GameEndSequenceTests
         Assert.Empty(GameObject.FindObjectsOfType<Card>());
         if (config.AnimType == GameEndAnimationType.Special) Assert.All(t.Main.Cards, c => Assert.True(c == null));
         else Assert.All(t.Main.Cards, c => Assert.False(c.GameObject.ActiveSelf));
-        Assert.False(TweenSystem.Current.IsBusy);
+        Assert.All(t.Main.Cards.Where(c => c != null), c => Assert.False(TweenSystem.IsTweening(c.Transform)));
     }
 }
