@@ -1,28 +1,28 @@
 using Klondike.Engine;
+using Klondike.Game.Progression;
+using Klondike.Game.Table;
 
 namespace Klondike.Game.Daily;
 
 /// <summary>
 /// What a new badge is worth beyond the badge record: the experience of its kind and the badge
-/// achievement check. Progression listens through <see cref="Earned"/>; every listener belongs to
-/// the current runtime, so two games never hear each other.
+/// achievement check with value 1. <see cref="Earned"/> tells anything else that listens; every
+/// listener belongs to the current runtime, so two games never hear each other.
 /// </summary>
 public static class BadgeRewards
 {
-    /// <summary>The experience kind a badge earns.</summary>
-    public static string ExperienceFor(BadgeType badge) => badge switch
+    public static ExperienceType ExperienceFor(BadgeType badge) => badge switch
     {
-        BadgeType.Bronze => "Daily_Badge_Earn_Bronze",
-        BadgeType.Silver => "Daily_Badge_Earn_Silver",
-        _ => "Daily_Badge_Earn_Gold",
+        BadgeType.Bronze => ExperienceType.Daily_Badge_Earn_Bronze,
+        BadgeType.Silver => ExperienceType.Daily_Badge_Earn_Silver,
+        _ => ExperienceType.Daily_Badge_Earn_Gold,
     };
 
-    /// <summary>The achievement a badge counts towards (checked with value 1).</summary>
-    public static string AchievementFor(BadgeType badge) => badge switch
+    public static AchievementType AchievementFor(BadgeType badge) => badge switch
     {
-        BadgeType.Bronze => "Bronze_Badge_Win",
-        BadgeType.Silver => "Silver_Badge_Win",
-        _ => "Gold_Badge_Win",
+        BadgeType.Bronze => AchievementType.Bronze_Badge_Win,
+        BadgeType.Silver => AchievementType.Silver_Badge_Win,
+        _ => AchievementType.Gold_Badge_Win,
     };
 
     /// <summary>Raised once for every badge newly recorded.</summary>
@@ -34,8 +34,12 @@ public static class BadgeRewards
 
     internal static void Grant(BadgeType badge)
     {
-        EngineLog.Info($"daily badge {badge}: experience {ExperienceFor(badge)}, achievement {AchievementFor(badge)}");
-        try { Hub.Handlers?.Invoke(badge); }
+        try
+        {
+            References.Inst?.ExperienceController?.AddExperience(ExperienceFor(badge));
+            AchievementController.Inst?.CheckBasicAchievements(new AchievementCheckInfo(AchievementFor(badge), 1));
+            Hub.Handlers?.Invoke(badge);
+        }
         catch (Exception e) { EngineLog.Exception(e, "badge rewards"); }
     }
 

@@ -1,4 +1,5 @@
 using Klondike.Game.Daily;
+using Klondike.Game.Progression;
 using Klondike.Game.Save;
 
 namespace Klondike.Game.Tests.Daily;
@@ -38,6 +39,17 @@ public class BadgeTests
         Assert.Equal((monthNumber, BadgeType.Gold), (entry.MonthIndex, entry.CurrentBadge));
         Assert.True(record.ShowDailyBadgeIcon);
         Assert.Equal(month.TotalDayCount, record.Stats.TotalDailyChallenge);
+
+        // Each badge's experience, in order, and its achievement reported.
+        var experience = Klondike.Game.Table.References.Inst!.ExperienceController!.EarnedExperienceList.Select(e => e.Type);
+        Assert.Equal([ExperienceType.Daily_Badge_Earn_Bronze, ExperienceType.Daily_Badge_Earn_Silver, ExperienceType.Daily_Badge_Earn_Gold], experience);
+        var achievements = AchievementController.Inst!;
+        foreach (var type in new[] { AchievementType.Bronze_Badge_Win, AchievementType.Silver_Badge_Win, AchievementType.Gold_Badge_Win })
+        {
+            var achievement = achievements.AchievementsConfig.BasicAchievements.First(a => a.Info._type == type);
+            var progress = achievements.FindAchievementProgressInfoById(achievement.Id)!;
+            Assert.True(progress.IsCompleted || progress.CurrentProgressValue == 1, $"{type} was not reported");
+        }
     }
 
     [Fact]
