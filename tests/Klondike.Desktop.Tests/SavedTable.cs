@@ -16,6 +16,13 @@ internal static class SavedTable
         return PlayerRecordCodec.Decode(File.ReadAllBytes(path));
     }
 
+    /// <summary>The record, or null while there is no file yet.</summary>
+    public static PlayerSaveData? ReadOrNull(string dataDir)
+    {
+        var path = PathIn(dataDir);
+        return File.Exists(path) ? PlayerRecordCodec.Decode(File.ReadAllBytes(path)) : null;
+    }
+
     /// <summary>The record, or null while the file is missing or does not hold a game with that many moves yet.</summary>
     public static PlayerSaveData? ReadWhenMoves(string dataDir, int moves)
     {
