@@ -7,6 +7,13 @@ public static class AidsAnalytics
 {
     public static void Send(string name) => EventLogController.Instance?.SendCustomEvent(name);
 
+    /// <summary>The hint search found no move.</summary>
+    public static void NoMovesLeft()
+    {
+        EventLogController.Instance?.SendCustomEvent("no_moves_left");
+        AnalyticsController.Instance?.SendDesignEvent("No_Moves_Left");
+    }
+
     /// <summary>The wand's design event and its "magic_wand" event with the "state" parameter.</summary>
     public static void MagicWand(string designEvent, string state)
     {

@@ -65,6 +65,7 @@ public static class GameScene
         main.TapCont = controllerGo.AddComponent<TapController>();
         main.DeckCont = controllerGo.AddComponent<DeckController>();
         main.HintCont = controllerGo.AddComponent<HintController>();
+        main.RevealCont = controllerGo.AddComponent<CardRevealController>();
         main.CardTemplate = CardTemplate.Create();
 
         var themes = controllerGo.AddComponent<ThemeController>();
@@ -121,5 +122,6 @@ public static class GameScene
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);
+        AidsViews.Create(main, hud, main.HintCont, main.RevealCont);
     }
 }

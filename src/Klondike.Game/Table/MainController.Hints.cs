@@ -22,10 +22,7 @@ public sealed partial class MainController
     private void ShowHintButtonReminder()
     {
         if (_gameFinished) return;
-        if (!Record.IsAutoHintActive || HintShower == null) CanvasCont.SetHintButtonAnimation(true);
-        else HintShower(true, true);
+        if (!Record.IsAutoHintActive || HintCont == null) CanvasCont.SetHintButtonAnimation(true);
+        else HintCont.FindHintCard(true, true);
     }
-
-    /// <summary>Shows a hint by itself (the hint search plugs in here; until then the button blinks).</summary>
-    public Action<bool, bool>? HintShower;
 }

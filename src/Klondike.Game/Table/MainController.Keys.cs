@@ -12,5 +12,8 @@ public sealed partial class MainController
         if (Input.GetKeyDown(KeyCode.U) || (ctrl && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();
         if (Input.GetKeyDown(KeyCode.Space)) StockCont.GetNewCard(false);
         if (Input.GetKeyDown(KeyCode.A) && _autoCompleteButtonEnabled) StartAutoComplete();
+        if (IsRevealCardActive) return;
+        if (Input.GetKeyDown(KeyCode.H)) HintCont?.OnHintButtonPressed();
+        if (Input.GetKeyDown(KeyCode.W)) RevealCont?.RevealCardButtonPressed();
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class MainController : Component
     public StateController StateCont = null!;
     public UndoController UndoCont = null!;
     public HintController? HintCont;
+    public CardRevealController? RevealCont;
     public TapController TapCont = null!;
     public DeckController DeckCont = null!;
     public Template CardTemplate = null!;

@@ -37,8 +37,9 @@ public sealed partial class GameHud
         BarShadow(bottom, HudArt.FadeUp, new Vector2(0, 1), new Vector2(0.5f, 0));
         hud.NewGameButton = BarButton(bottom, "NewGameButton", "New_Button", HudArt.NewGameIcon, Cream, 0, () => hud.Menu.Open());
         hud.SettingsButton = BarButton(bottom, "SettingsButton", "Settings_Button", HudArt.SettingsIcon, Cream, 1, () => hud.SettingsRequested?.Invoke());
-        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 3, undo);
-        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 2, autoComplete);
+        hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 4, undo);
+        // The finish button stands in the hint's place: when it shows, nothing is left to hint.
+        hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 3, autoComplete);
         hud.AutoButton.GameObject.SetActive(false);
         hud.BottomBar = bottom;
 
@@ -131,13 +132,16 @@ public sealed partial class GameHud
         return image;
     }
 
-    private const int BarSlots = 4;
+    /// <summary>Slots along the bottom bar: new game, settings, magic wand, hint (or finish), undo.</summary>
+    internal const int BarSlots = 5;
+
+    private const float BarButtonWidth = 200f;
 
     /// <summary>An icon over its caption on a faint tile, in one of the slots along the bottom bar.</summary>
-    private static Button BarButton(RectTransform bar, string name, string key, Sprite icon, Color tint, int slot, Action onClick)
+    internal static Button BarButton(RectTransform bar, string name, string key, Sprite icon, Color tint, int slot, Action onClick)
     {
         var anchor = new Vector2((slot + 0.5f) / BarSlots, 0.5f);
-        var rect = Rect(bar.Transform, name, anchor, anchor, new Vector2(0, 4), new Vector2(240, 196));
+        var rect = Rect(bar.Transform, name, anchor, anchor, new Vector2(0, 4), new Vector2(BarButtonWidth, 196));
         var tile = Sliced(rect, HudArt.Rounded, Color.White, raycast: true);
         rect.GameObject.AddComponent<CanvasGroup>();
         var iconRect = Rect(rect.Transform, "Icon", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -74),
@@ -149,6 +153,7 @@ public sealed partial class GameHud
         var label = Text(rect, "Label", "", 38, tint, new Vector2(0, 0.04f), new Vector2(1, 0.34f));
         LocalizedUIText.Attach(label, key);
         label.FontStyle = FontStyle.Bold;
+        PopUpViews.Fit(label, 38, 24);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = tile;
         button.Colors = TileColors;

@@ -65,15 +65,26 @@ public sealed partial class GameHud
                 cell.AnchoredPosition = Vector2.Zero;
             }
         }
-        Button[] buttons = [NewGameButton, AutoButton, UndoButton];
-        for (var slot = 0; slot < buttons.Length; slot++)
+        foreach (var (button, slot) in BarButtons())
         {
-            var rect = buttons[slot].GetComponent<RectTransform>()!;
-            var anchor = sides ? new Vector2(0.5f, 0.5f) : new Vector2((slot + 0.5f) / 3f, 0.5f);
+            var rect = button.GetComponent<RectTransform>()!;
+            var anchor = sides ? new Vector2(0.5f, 0.5f) : new Vector2((slot + 0.5f) / BarSlots, 0.5f);
             rect.AnchorMin = anchor;
             rect.AnchorMax = anchor;
-            rect.AnchoredPosition = sides ? new Vector2(0, (1 - slot) * SideButtonPitch) : new Vector2(0, 4);
+            rect.AnchoredPosition = sides ? new Vector2(0, ((BarSlots - 1) / 2f - slot) * SideButtonPitch) : new Vector2(0, 4);
         }
+    }
+
+    /// <summary>Buttons other parts of the game put in the bottom bar, with their slots.</summary>
+    public readonly List<(Button Button, int Slot)> ExtraBarButtons = [];
+
+    private IEnumerable<(Button Button, int Slot)> BarButtons()
+    {
+        yield return (NewGameButton, 0);
+        yield return (SettingsButton, 1);
+        yield return (AutoButton, 3);
+        yield return (UndoButton, 4);
+        foreach (var extra in ExtraBarButtons) yield return extra;
     }
 
     /// <summary>Stretches a bar over a rectangle of the screen (pixels, y up), whatever its pivot.</summary>

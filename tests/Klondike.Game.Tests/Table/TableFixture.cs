@@ -41,6 +41,9 @@ internal sealed class TableFixture
         record.isLeftHand = leftHand;
         record.CurrentDeck = deck;
         record.IsFirstGameInProgress = false;
+        // The wand's reminder after a pass without a play has been seen: its pop-up would hold the
+        // stock's taps in the rule tests. The wand's own tests clear this.
+        SessionDataContainer.Inst!.SeenRevealPopupOnStuck = true;
         setUp?.Invoke(record);
         SessionDataContainer.Inst!.RestartGame = true;
         host.LoadScene(GameScene.Name);
