@@ -3,6 +3,7 @@ using Klondike.Engine;
 using Klondike.Game.Daily;
 using Klondike.Game.Localization;
 using Klondike.Game.Save;
+using Klondike.Engine.UI;
 using Klondike.Tools.DailyBench;
 
 // The daily challenge's calendar: pictures of its screens (daily-bench shots FOLDER) drawn by the
@@ -10,7 +11,57 @@ using Klondike.Tools.DailyBench;
 // frames (daily-bench bench).
 var mode = args.Length > 0 ? args[0] : "bench";
 if (mode == "shots") Shots(args.Length > 1 ? args[1] : "daily-shots");
+else if (mode == "record") WindowRecord(args[1], args.Length > 2 ? args[2] : "en_US", args.Length > 3 && args[3] == "clock-back");
+else if (mode == "points") Points(int.Parse(args[1]), int.Parse(args[2]));
 else Bench();
+
+// A record for the window's pictures (daily-bench record DATA_DIR [language]): this month with
+// eighteen crowns, last month all crowned, badges in two years.
+// With clock-back the calendar was last brought up to date three days ahead: the clock reads as set back.
+static void WindowRecord(string folder, string language, bool clockBack)
+{
+    var now = DateTime.Now;
+    var record = new PlayerSaveData(now, DateTime.UtcNow, Enum.Parse<LocalizationManager.LocalizationLanguage>(language))
+    {
+        IsFirstGameInProgress = false, ShowTutorial = false, ShowWhatsNewPopUp = false, PrivacyPolicyDecided = true, PrivacyPolicyAccepted = true,
+    };
+    DailyChallengeInitializer.UpdateCalendar(record, now, null);
+    var current = record.ChallengeMonths[1]!;
+    for (var d = 0; d < Math.Min(now.Day, 25); d++)
+        if (d % 4 != 3 && current.TotalCrownCount < 18) Won(current.Days[d], d);
+    var previous = record.ChallengeMonths[0]!;
+    for (var d = 0; d < previous.TotalDayCount; d++) Won(previous.Days[d], d);
+    record.DailyChallengeBadgeStats!.AddNewBadge(now.Year, 3, BadgeType.Bronze, record);
+    record.DailyChallengeBadgeStats.AddNewBadge(now.Year - 1, 11, BadgeType.Gold, record);
+    if (clockBack) record.DailyChallengeTime = now.Date.AddDays(3);
+    Directory.CreateDirectory(folder);
+    File.WriteAllBytes(Path.Combine(folder, PlayerRecordFile.FILE_NAME), new PlayerRecordCodec().Encode(record).ToArray());
+    Console.WriteLine($"{current.TotalCrownCount} crowns this month");
+
+    void Won(CalendarDay day, int d)
+    {
+        day.Month.CompleteDay(d, record);
+        (day.Score, day.Move, day.Time) = (9000 + d * 37, 90 + d, 100 + d * 5);
+    }
+}
+
+// Where a window of that many pixels shows the buttons that open the calendar and its badge screen (top-left origin).
+static void Points(int width, int height)
+{
+    var host = DailyScene.Open(width, height, DateTime.Now);
+    (float, float) At(string name)
+    {
+        var at = host.UICenter(name);
+        return (MathF.Round(at.X), MathF.Round(height - at.Y));
+    }
+    Console.WriteLine($"new {At("NewGameButton")}");
+    host.PressUI("NewGameButton");
+    host.RunFor(1f);
+    Console.WriteLine($"daily {At("DailyButton")}");
+    host.PressUI("DailyButton");
+    host.RunFor(1f);
+    Console.WriteLine($"badges {At("BadgeButton")}");
+}
 
 static void Shots(string folder)
 {

@@ -34,6 +34,8 @@ public static class BadgeRewards
 
     internal static void Grant(BadgeType badge)
     {
+        // A record changed outside a running game (a tool) has no one to reward.
+        if (Runtime.CurrentOrNull == null) return;
         try
         {
             References.Inst?.ExperienceController?.AddExperience(ExperienceFor(badge));

@@ -31,7 +31,7 @@ public sealed partial class CalendarMonth
     /// </summary>
     public bool CompleteDay(int day) => DataManager.Inst?.PlayerData is { } record && CompleteDay(day, record);
 
-    internal bool CompleteDay(int day, PlayerSaveData record)
+    public bool CompleteDay(int day, PlayerSaveData record)
     {
         if (day < 0 || day >= Days.Length || Days[day].State == ChallengeDayState.Next) return false;
         if (!Days[day].CompleteDay()) return false;

@@ -167,13 +167,13 @@ public sealed partial class DailyChallengeController : Component
         SolvedCrown.SetActive(false);
         if (cell.HasSolved)
         {
-            HasSolvedText.Text = GetLocalizedText("Solved", TextType.TITLE);
+            HasSolvedText.Text = GetLocalizedText("Solved");
             SolvedCrown.SetActive(true);
             PlayButtonText.Text = GetLocalizedText("Replay", TextType.UPPER);
         }
         else
         {
-            HasSolvedText.Text = GetLocalizedText("Unsolved", TextType.TITLE);
+            HasSolvedText.Text = GetLocalizedText("Unsolved");
             UnsolvedCrown.SetActive(true);
             PlayButtonText.Text = GetLocalizedText("Play", TextType.UPPER);
         }
