@@ -20,6 +20,10 @@ internal sealed record DesktopOptions
           --deck D                start a new game with the deal D: 52 entries 1-52 (card id + 1) in
                                   deal order, comma- or space-separated, braces allowed; any game in
                                   progress is given up
+          --bot draw1|draw3       let the automatic player play every game at five times speed, and
+                                  append each deal it wins to Assets/Winning_Decks_Normal.txt or
+                                  Assets/Winning_Decks_Hard.txt in the data folder
+          --bot-random N          with --bot: play N random deals instead of the built-in ones
           --showcase              open the engine showcase instead of the game
           --help                  show this help
         """;
@@ -30,6 +34,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
     public int[]? Deck { get; init; }
+    public BotSettings? Bot { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 1170;
     public float? PixelRatio { get; init; }
@@ -84,6 +89,16 @@ internal sealed record DesktopOptions
                     if (!NextDeal.TryParse(string.Join(' ', words), out var deck, out var problem))
                     { error = $"--deck is not a deal: {problem}"; return null; }
                     options = options with { Deck = deck };
+                    break;
+                case "--bot":
+                    var type = Value() switch { "draw1" => Klondike.Game.Table.GameType.Draw_1, "draw3" => Klondike.Game.Table.GameType.Draw_3, _ => (Klondike.Game.Table.GameType?)null };
+                    if (type == null) { error = "--bot needs draw1 or draw3"; return null; }
+                    options = options with { Bot = new BotSettings(type.Value, options.Bot?.RandomDeck ?? false, options.Bot?.RandomDeckAmount ?? 100) };
+                    break;
+                case "--bot-random":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount < 1)
+                    { error = "--bot-random needs a number of deals, 1 or more"; return null; }
+                    options = options with { Bot = (options.Bot ?? new BotSettings(Klondike.Game.Table.GameType.Draw_1)) with { RandomDeck = true, RandomDeckAmount = amount } };
                     break;
                 case "--width" or "--height":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 200 || size > 8192)

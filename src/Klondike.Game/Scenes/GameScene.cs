@@ -123,5 +123,24 @@ public static class GameScene
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);
         AidsViews.Create(main, hud, main.HintCont, main.RevealCont);
+        if (Runtime.Current.Services.GetOrNull<BotSettings>() is { } bot) BotSetup(main, newGame, bot);
+    }
+
+    /// <summary>Bot mode: the automatic player deals and plays every game of the scene.</summary>
+    private static void BotSetup(MainController main, NewGameController newGame, BotSettings settings)
+    {
+        main.isBotMode = true;
+        var go = main.GameObject;
+        var bot = go.AddComponent<BotPlayer>();
+        var finder = go.AddComponent<MoveFinder>();
+        finder.BotController = bot;
+        finder.isEasyMode = settings.IsEasyMode;
+        bot.MoveFinder = finder;
+        bot.NewGameCont = newGame;
+        bot.GameType = settings.GameType;
+        bot.RandomDeck = settings.RandomDeck;
+        bot.RandomDeckAmount = settings.RandomDeckAmount;
+        bot.OutputFolder = Runtime.Current.Services.GetOrNull<IApplicationService>()?.PersistentDataPath ?? "";
+        main.BotCont = bot;
     }
 }

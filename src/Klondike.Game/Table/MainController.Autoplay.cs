@@ -14,7 +14,7 @@ public sealed partial class MainController
     public void CheckQuickPlayCondition()
     {
         if (_isAutoCompleteActive || _autoCompleteButtonEnabled) return;
-        if (!Record.QuickPlay || IsRoadEventGame) return;
+        if (!Record.QuickPlay || IsRoadEventGame || isBotMode) return;
         StopCoroutine(_quickPlayRoutine);
         _quickPlayRoutine = StartCoroutine(QuickPlayStep());
     }
@@ -71,7 +71,7 @@ public sealed partial class MainController
         if (ready)
         {
             SetUndoButton(false);
-            if (!calledAfterGameLoad && record.QuickPlay && !IsRoadEventGame) StartAutoComplete();
+            if (!calledAfterGameLoad && record.QuickPlay && !IsRoadEventGame && !isBotMode) StartAutoComplete();
             else
             {
                 _autoCompleteButtonEnabled = true;

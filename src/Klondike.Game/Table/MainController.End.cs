@@ -49,7 +49,11 @@ public sealed partial class MainController
 
     private void OnAllFoundationsComplete()
     {
-        if (isBotMode) return;
+        if (isBotMode)
+        {
+            BotCont?.GameWon();
+            return;
+        }
         var reporter = References.Inst?.EventGamePresenter;
         if (reporter is { IsCurrentGameEvent: true })
         {

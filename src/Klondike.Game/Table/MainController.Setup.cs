@@ -14,7 +14,11 @@ public sealed partial class MainController
         _mainCamera = Camera.Main;
         MakeCards();
         var record = Record;
-        if (isBotMode) return;
+        if (isBotMode)
+        {
+            StartBotGame();
+            return;
+        }
 
         var requested = NextDeal.TakeRequested();
         if (requested != null) GiveUpForRequestedDeal(record);
