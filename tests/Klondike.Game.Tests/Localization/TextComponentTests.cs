@@ -128,6 +128,21 @@ public class TextComponentTests
     }
 
     [Fact]
+    public void WorldTextsFollowTheLanguageAsScreenTextsDo()
+    {
+        var host = Host();
+        var keyed = new GameObject("Sign").AddComponent<TextRenderer>();
+        LocalizedWorldText.Attach(keyed, "Solved", TextType.UPPER);
+        var scripted = LocalizedScriptedWorldText.Attach(new GameObject("Stage").AddComponent<TextRenderer>());
+        scripted.SetLocalizedText("Event_Road_Current_Level", 12);
+        host.Step();
+        Assert.Equal(("SOLVED", "Stage 12"), (keyed.Text, scripted.GetComponent<TextRenderer>()!.Text));
+
+        ChangeLocalizationLanguage(LocalizationLanguage.tr_TR);
+        Assert.Equal(("ÇÖZÜLDÜ", "Aşama 12"), (keyed.Text, scripted.GetComponent<TextRenderer>()!.Text));
+    }
+
+    [Fact]
     public void TheLanguageTitleShowsTheCurrentLanguagesOwnName()
     {
         var host = Host(LocalizationLanguage.pt_PT);
