@@ -82,6 +82,18 @@ static void Shots(string folder)
             host.RunFor(1.5f);
         }, _ => { });
     }
+    foreach (var (w, h) in sizes)
+    {
+        var host = DailyScene.Open(w, h, new DateTime(2026, 8, 24, 10, 0, 0));
+        CrownedMonth(host);
+        var record = DataManager.Inst!.PlayerData;
+        (record.CurrentDailyMonthIndex, record.CurrentDailyDayIndex, record.GameMode) = (1, 12, Klondike.Game.Table.GameMode.Daily_Challenge);
+        host.LoadScene(Klondike.Game.Scenes.GameScene.Name);
+        host.RunFor(2f);
+        var path = Path.Combine(folder, $"daily-game-{w}x{h}.png");
+        host.SaveScreenshot(path);
+        Console.WriteLine(path);
+    }
     foreach (var language in new[] { LocalizationManager.LocalizationLanguage.de_DE, LocalizationManager.LocalizationLanguage.ru_RU, LocalizationManager.LocalizationLanguage.ja })
         Shot(folder, $"month-{language}", 540, 1170, language, CrownedMonth, _ => { });
 }

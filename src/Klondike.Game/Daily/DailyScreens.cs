@@ -37,6 +37,7 @@ public static partial class DailyScreens
             popup.SetInfo(GetLocalizedText(text)).Show();
         };
         AddMenuButton(hud.Menu);
+        DailyHeaderView.Create(hud);
     }
 
     /// <summary>A round calendar button on the new-game menu's header, beside its close button.</summary>

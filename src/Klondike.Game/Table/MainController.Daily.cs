@@ -34,6 +34,7 @@ public sealed partial class MainController
             }
         }
         DailyGameInfo = (day.Month.MonthIndex, day.DayIndex, day.HasSolved);
+        CanvasCont.EnableDailyChallengeInfo(day.Month.MonthIndex, day.DayIndex, day.HasSolved);
         if (SessionDataContainer.Inst is { } session) session.RestartGame = false;
         if (isContinue) DailyAnalytics.Send("game_continue", "Daily_Chall:Continue");
         else DailyAnalytics.Send("game_start", "Daily_Chall:Start");

@@ -54,6 +54,15 @@ public sealed class CanvasController : Component
 
     public void EnableTopPanel() { TopPanelEnabled = true; Notify(); }
 
+    /// <summary>The daily day being played (month 1–12, 0-based day, solved before), for the daily header; null in any other game.</summary>
+    public (int Month, int Day, bool HasPlayed)? DailyChallengeInfo { get; private set; }
+
+    public void EnableDailyChallengeInfo(int monthIndex, int dayIndex, bool hasPlayed)
+    {
+        DailyChallengeInfo = (monthIndex, dayIndex, hasPlayed);
+        Notify();
+    }
+
     public void PrepareTopPanel(int moves, int score) { MovesShown = moves; ScoreShown = score; Notify(); }
 
     public void ChangeMovesText(int moves) { MovesShown = moves; Notify(); }

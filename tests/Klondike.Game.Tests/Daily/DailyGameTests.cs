@@ -1,3 +1,4 @@
+using Klondike.Engine.UI;
 using Klondike.Game.Daily;
 using Klondike.Game.Table;
 
@@ -20,6 +21,10 @@ public class DailyGameTests
         Assert.Equal(drawMode, t.Record.CurrentGameType);
         var fixedDeal = (int[])day.Deck.Clone();
         Assert.Equal((12 - 1, false), (t.Main.DailyGameInfo!.Value.Day, t.Main.DailyGameInfo!.Value.Solved));
+        // The daily header under the top bar names the day.
+        var header = t.Host.FindUI("DailyHeader");
+        Assert.NotNull(header);
+        Assert.Equal("March 12", header.GameObject.GetComponentInChildren<Klondike.Engine.UI.Label>()!.Text);
 
         // Another game in between, then the same day again: the same deal.
         t.LoadAt("2026-03-15 10:20", r => r.ResetCurrentOngoingGame());
@@ -110,6 +115,7 @@ public class DailyGameTests
         Assert.False(t.Record.IsCurrentGameDailyChallenge);
         Assert.False(t.Current.Days[19].GameAlreadySet);
         Assert.Null(t.Main.DailyGameInfo);
+        Assert.Null(t.Host.FindUI("DailyHeader"));
         Assert.True(t.Host.Log.Contains("still to come"));
     }
 }
