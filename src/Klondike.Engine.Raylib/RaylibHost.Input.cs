@@ -9,6 +9,7 @@ public sealed partial class RaylibHost
     private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] _buttonDown = new bool[3];
     private readonly bool[] _keyDown = new bool[KeyMap.Count];
+    private static readonly int s_leftAlt = KeyMap.IndexOf(KeyboardKey.LeftAlt), s_rightAlt = KeyMap.IndexOf(KeyboardKey.RightAlt);
     private Vector2 _lastMouse = new(float.NaN);
     private bool _paused;
     private long _polls;
@@ -82,13 +83,15 @@ public sealed partial class RaylibHost
     private bool PumpKeys(InputState input)
     {
         var changed = false;
+        // Alt held at the last poll counts for an Enter of this one, even when both were let go since.
+        var altBefore = _keyDown[s_leftAlt] || _keyDown[s_rightAlt];
         for (var i = 0; i < KeyMap.Count; i++)
         {
             bool down = RL.IsKeyDown(KeyMap.RaylibKeys[i]);
             if (down == _keyDown[i]) continue;
             _keyDown[i] = down;
             input.ReportKey(KeyMap.EngineKeys[i], down);
-            if (down) CheckFullScreenKey(KeyMap.RaylibKeys[i]);
+            if (down) CheckFullScreenKey(KeyMap.RaylibKeys[i], altBefore);
             changed = true;
         }
         // A key pressed and released between two polls shows only in raylib's press queue; so may
@@ -101,7 +104,7 @@ public sealed partial class RaylibHost
             if (i < 0 || _keyDown[i]) continue;
             input.ReportKey(KeyMap.EngineKeys[i], true);
             input.ReportKey(KeyMap.EngineKeys[i], false);
-            CheckFullScreenKey((KeyboardKey)k, altInQueue);
+            CheckFullScreenKey((KeyboardKey)k, altInQueue || altBefore);
             changed = true;
         }
         return changed;
