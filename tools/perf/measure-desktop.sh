@@ -4,10 +4,14 @@
 #   memory    resident set 5 s after the first frame
 #   idle CPU  share of one core over 10 s while nothing moves (the once-a-second tick included),
 #             right after that and again half a minute in (after the JIT's one-off re-compiles)
-#   drag      CPU and frames per second while a card is dragged with xdotool
+#   drag      CPU and frames per second while a card is dragged with xdotool, and beside it, in the
+#             same run on the same virtual display and window size, the CPU the desktop's own
+#             solitaire (Aisleriot, installed from Debian's packages when missing) spends on the same drag
 #   breakdown the game's own account of its memory 5 s after the first frame (KLONDIKE_MEMORY_REPORT),
 #             from a run of its own so that its full collection disturbs no other figure
-# Targets: first frame < 300 ms warm, < 160 MiB resident, idle < 0.5 % of a core, drag at 60 fps.
+# Targets: first frame < 220 ms warm, < 140 MiB resident, idle < 0.5 % of a core, drag at 60 fps
+# within 1.5 x the peer's CPU. Figures taken while other builds share the machine are noisy: compare
+# the two drags of one run, not runs of different days.
 # Last figures (15 cores shared with other work, two runs back to back): first frame 211-237 ms warm
 # (470-600 ms before the window and the first frame were made side by side and the build was
 # ReadyToRun), 174 MiB resident, idle 0.00 %, drag 60 fps at 23-28 % of a core, exit 0 on SIGTERM.
@@ -38,6 +42,12 @@ if [ -z "${KLONDIKE_PERF_INNER:-}" ]; then
   for tool in xvfb-run xdotool; do
     command -v "$tool" >/dev/null || { echo "perf: $tool is missing (apt-get install xvfb xauth xdotool)"; exit 1; }
   done
+  if [ ! -x /usr/games/sol ]; then
+    # The peer the drag is compared with; measured, never shipped.
+    echo "perf: installing aisleriot to compare the drag with"
+    sudo=(); [ "$(id -u)" = 0 ] || sudo=(sudo)
+    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends aisleriot >/dev/null
+  fi
   if [ "$build" = 1 ]; then
     # A published build, as players get it: compiled ahead of time (ReadyToRun, in the project).
     dotnet publish src/Klondike.Desktop -c Release -r "$rid" --self-contained false -warnaserror -nologo -v q >/dev/null
@@ -65,7 +75,7 @@ wait_for_line() { # file fragment seconds
 
 startup_ms() { # one run to its first frame; prints ms after process start
   local log="$work/start-$1.log"
-  "$app" "${scene[@]}" --data-dir "$work/data" --exit-after 1 >"$log" 2>&1
+  "$app" "${scene[@]}" --width 540 --height 1170 --data-dir "$work/data" --exit-after 1 >"$log" 2>&1
   sed -n 's/.*first frame on screen \([0-9]*\) ms after process start.*/\1/p' "$log"
 }
 
@@ -75,10 +85,10 @@ for i in 1 2 3; do warm+=("$(startup_ms "$i")"); done
 best=$(printf '%s\n' "${warm[@]}" | sort -n | head -1)
 
 breakdown="$work/breakdown.log"
-KLONDIKE_MEMORY_REPORT=5 "$app" "${scene[@]}" --data-dir "$work/data" --exit-after 7 >"$breakdown" 2>&1
+KLONDIKE_MEMORY_REPORT=5 "$app" "${scene[@]}" --width 540 --height 1170 --data-dir "$work/data" --exit-after 7 >"$breakdown" 2>&1
 
 log="$work/run.log"
-KLONDIKE_FRAME_STATS=1 "$app" "${scene[@]}" --data-dir "$work/data" >"$log" 2>&1 &
+KLONDIKE_FRAME_STATS=1 "$app" "${scene[@]}" --width 540 --height 1170 --data-dir "$work/data" >"$log" 2>&1 &
 pid=$!
 wait_for_line "$log" "first frame on screen" 20
 sleep 5
@@ -91,34 +101,55 @@ sleep 15
 cpu_snapshot "$pid" "$work/a"; sleep 10; cpu_snapshot "$pid" "$work/b"
 steady=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" 'BEGIN {printf "%.2f", d / 1e6 / 10 * 100}')
 
-window=$(xdotool search --onlyvisible --name '^Klondike$' | head -1)
+# drag_cpu PID WINDOW X Y: presses at (X, Y) in the window, circles around its middle for 3 s with a
+# move every 10 ms, lets go; prints the process's CPU over the circling in % of one core.
+drag_cpu() {
+  local p=$1 w=$2 fx=$3 fy=$4 moves=() i x y s0 s1
+  xdotool mousemove --window "$w" "$fx" "$fy" sleep 0.05 mousedown 1 sleep 0.05
+  for i in $(seq 0 299); do
+    x=$(awk -v i="$i" 'BEGIN {printf "%d", 270 + 120 * cos(i / 15)}')
+    y=$(awk -v i="$i" 'BEGIN {printf "%d", 700 + 120 * sin(i / 15)}')
+    moves+=(mousemove --window "$w" "$x" "$y" sleep 0.01)
+  done
+  cpu_snapshot "$p" "$work/a"; s0=$(date +%s.%N)
+  xdotool "${moves[@]}"
+  cpu_snapshot "$p" "$work/b"; s1=$(date +%s.%N)
+  xdotool mouseup 1
+  awk -v d="$(cpu_us_between "$work/a" "$work/b")" -v a="$s0" -v b="$s1" 'BEGIN {printf "%.1f", d / 1e6 / (b - a) * 100}'
+}
+
+window=$(xdotool search --onlyvisible --pid "$pid" | head -1)
 if [ ${#scene[@]} -gt 0 ]; then default_from="153 427"; else default_from="41 300"; fi
 read -r fx fy <<<"${KLONDIKE_DRAG_FROM:-$default_from}"
-xdotool mousemove --window "$window" "$fx" "$fy" sleep 0.05 mousedown 1 sleep 0.05
 before_drag=$(wc -l <"$log")
-moves=()
-for i in $(seq 0 299); do
-  # Circles around the card's home, a move every 10 ms for 3 s.
-  x=$(awk -v i="$i" 'BEGIN {printf "%d", 270 + 120 * cos(i / 15)}')
-  y=$(awk -v i="$i" 'BEGIN {printf "%d", 700 + 120 * sin(i / 15)}')
-  moves+=(mousemove --window "$window" "$x" "$y" sleep 0.01)
-done
-cpu_snapshot "$pid" "$work/a"; s0=$(date +%s.%N)
-xdotool "${moves[@]}"
-cpu_snapshot "$pid" "$work/b"; s1=$(date +%s.%N)
-xdotool mouseup 1
-drag_cpu=$(awk -v d="$(cpu_us_between "$work/a" "$work/b")" -v a="$s0" -v b="$s1" 'BEGIN {printf "%.1f", d / 1e6 / (b - a) * 100}')
+drag_cpu=$(drag_cpu "$pid" "$window" "$fx" "$fy")
 sleep 1.2
 fps=$(tail -n +"$before_drag" "$log" | sed -n 's/.*frames: .*(\([0-9.]*\) fps), longest gap \([0-9.]*\) ms.*/\1 fps, longest gap \2 ms/p')
+
+# The peer in the same window size, its first column's face-up card dragged along the same circles.
+peer_cpu=none
+if [ -x /usr/games/sol ]; then
+  mkdir -p "$work/peer-home"
+  HOME="$work/peer-home" /usr/games/sol klondike >"$work/peer.log" 2>&1 &
+  peer=$!
+  for _ in $(seq 1 100); do peer_window=$(xdotool search --onlyvisible --pid "$peer" 2>/dev/null | head -1) && [ -n "$peer_window" ] && break; sleep 0.1; done
+  if [ -n "${peer_window:-}" ]; then
+    xdotool windowsize "$peer_window" 540 1170 windowmove "$peer_window" 600 0
+    sleep 2
+    peer_cpu=$(drag_cpu "$peer" "$peer_window" 38 320)
+  fi
+  kill "$peer" 2>/dev/null; wait "$peer" 2>/dev/null || true
+fi
 
 kill -TERM "$pid"
 wait "$pid" && code=0 || code=$?
 
-echo "startup (warm, ms after process start): ${warm[*]} (best $best; target < 300)"
-echo "resident memory 5 s after first frame:   $rss MiB (target < 160)"
+echo "startup (warm, ms after process start): ${warm[*]} (best $best; target < 220)"
+echo "resident memory 5 s after first frame:   $rss MiB (target < 140)"
 echo "idle CPU, 10 s from 5 s after start:      $idle % of one core (target < 0.5)"
 echo "idle CPU, 10 s from 30 s after start:     $steady % of one core"
-echo "drag CPU over 3 s:                        $drag_cpu % of one core"
+echo "drag CPU over 3 s:                        $drag_cpu % of one core (target: within 1.5 x the peer's)"
+echo "peer (Aisleriot) drag CPU, same drag:      $peer_cpu % of one core"
 echo "drag frame rate, per second of drawing:"
 echo "$fps" | sed 's/^/  /'
 echo "exit code after SIGTERM:                  $code"
