@@ -5,7 +5,9 @@
 # (deal, solve, solve --json, replay and export of a saved record), since the engine and the game
 # reach their types by reflection.
 # Target: median under 15 ms.
-# Last figures (15 cores shared with seven other builds, so noisy): see the closing notes of the run.
+# Last figures (26 Dec, 15 cores shared with seven other builds, so noisy): native median 13.3 ms
+# (10.6 to 15.6) at a moderate load, 19.7 ms (12.1 to 41.5) at a load average of 160, where even
+# /bin/true took 4-10 ms; the JIT build 62-83 ms.
 # Usage: tools/perf/cold-solve.sh [--no-build] [--core N]
 set -euo pipefail
 cd "$(dirname "$0")/../.."

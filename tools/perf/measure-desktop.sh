@@ -12,9 +12,9 @@
 # Targets: first frame < 220 ms warm, < 140 MiB resident, idle < 0.5 % of a core, drag at 60 fps
 # within 1.5 x the peer's CPU. Figures taken while other builds share the machine are noisy: compare
 # the two drags of one run, not runs of different days.
-# Last figures (15 cores shared with other work, two runs back to back): first frame 211-237 ms warm
-# (470-600 ms before the window and the first frame were made side by side and the build was
-# ReadyToRun), 174 MiB resident, idle 0.00 %, drag 60 fps at 23-28 % of a core, exit 0 on SIGTERM.
+# Last figures (26 Dec, 15 cores at a load average of 135-165 from seven other builds: noisy, and
+# far off what an idle machine shows): first frame 754-1342 ms warm, 183.5 MiB resident, idle 0.07 %
+# once settled, drag 13.6 % of a core at 58-62 fps against Aisleriot's 4.3 % on the same drag.
 # KLONDIKE_STARTUP_TRACE=1 on a run shows where its first-frame milliseconds went.
 # Usage: tools/perf/measure-desktop.sh [--no-build] [--showcase]
 #   The game is measured by default (its table clock redraws once a second); --showcase measures the

@@ -24,22 +24,14 @@ public class CardLiftTests
     {
         var t = TableFixture.Deal(Deal);
         var queen = t.Card("QH");
-        var input = t.Host.Input;
         var from = t.Host.WorldToScreen(t.TouchPoint(queen));
-        input.ReportMouseMove(from);
-        input.ReportMouseButton(0, true, from);
-        t.Host.Step();
+        t.Host.Press(from);
         t.Host.RunFor(Card.LiftSeconds + 0.05f);
         AssertLift(queen, Card.LiftScale, Card.LiftedShadowOffset);
 
         var to = onTheKing ? t.Host.WorldToScreen(t.Column(0).GetPositionForHintCard()) : from + new Vector2(0, -600);
-        for (var i = 1; i <= 12; i++)
-        {
-            input.ReportMouseMove(Vector2.Lerp(from, to, i / 12f));
-            t.Host.Step();
-        }
-        input.ReportMouseButton(0, false, to);
-        t.Host.Step();
+        t.Host.Carry(from, to);
+        t.Host.Release(to);
         t.Settle();
         AssertLift(queen, 1f, CardTemplate.ShadowOffset);
         Assert.False(queen.IsLifted);

@@ -172,28 +172,16 @@ public class WindowShapeTests
     {
         var t = TableFixture.Deal(Deal, width: 1080, height: 2340);
         var queen = t.Card("QH");
-        var input = t.Host.Input;
         var from = t.Host.WorldToScreen(t.TouchPoint(queen));
-        input.ReportMouseMove(from);
-        input.ReportMouseButton(0, true, from);
-        t.Host.Step();
-        for (var i = 1; i <= 6; i++)
-        {
-            input.ReportMouseMove(from + new Vector2(0, -12 * i));
-            t.Host.Step();
-        }
+        t.Host.Press(from);
+        var here = from + new Vector2(0, -72);
+        t.Host.Carry(from, here, steps: 6);
         t.Host.Resize(1280, 720);
         t.Host.RunFor(CameraAdjuster.GlideSeconds + 0.1f);
         // Still held: now carried to the king where the landscape table shows it.
-        var here = from + new Vector2(0, -72);
         var to = t.Host.WorldToScreen(t.Column(0).GetPositionForHintCard());
-        for (var i = 1; i <= 12; i++)
-        {
-            input.ReportMouseMove(Vector2.Lerp(here, to, i / 12f));
-            t.Host.Step();
-        }
-        input.ReportMouseButton(0, false, to);
-        t.Host.Step();
+        t.Host.Carry(here, to);
+        t.Host.Release(to);
         t.Settle();
         Assert.Same(t.Column(0), queen.CurrentColumn);
         Assert.Equal(queen.RestingPosition, queen.Transform.Position);
