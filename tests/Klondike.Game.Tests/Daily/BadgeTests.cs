@@ -86,4 +86,37 @@ public class BadgeTests
         Assert.Equal(0, t.Current.TotalCrownCount + t.Previous.TotalCrownCount);
         Assert.Equal(1, record.Stats.TotalBronzeBadge);
     }
+
+    // Badge years recorded in the order they were first earned, the clock's year, and the pages the badge screen shows.
+    [Theory]
+    [InlineData("2025,2024", "2026-05-10", "2024 2025 2026", 2026)]
+    [InlineData("2027,2025", "2026-05-10", "2025 2026 2027", 2026)]   // a clock once set forward earned 2027
+    [InlineData("2026", "2026-05-10", "2026", 2026)]
+    [InlineData("", "2026-05-10", "2026", 2026)]
+    public void TheBadgeScreenKeepsYearOrderAndOpensOnTheCurrentYear(string years, string today, string pages, int opened)
+    {
+        var t = DailyTable.Start(today + " 10:00");
+        var stats = t.Record.DailyChallengeBadgeStats = new BadgeStats();
+        foreach (var year in years.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            stats.AddNewBadge(int.Parse(year), 4, BadgeType.Silver, t.Record);
+        DailyChallengeInitializer.Inst!.InitializePopUp();
+        t.Host.RunFor(0.5f);
+        var calendar = t.Initializer.OpenScreen!;
+        calendar.OnBadgeButtonPressed();
+        t.Host.RunFor(0.5f);
+        var screen = calendar._badgeDisplayerScreen!;
+        Assert.Equal(pages, string.Join(" ", screen.Pages.Select(p => p.YearIndex)));
+        Assert.Equal(opened, screen.CurrentPage!.YearIndex);
+        Assert.Equal(opened.ToString(), screen.YearText.Text);
+        Assert.Equal(screen._currentPageIndex > 0, screen.PreviousYearButton.Interactable);
+        Assert.Equal(screen._currentPageIndex < screen.Pages.Count - 1, screen.NextYearButton.Interactable);
+        foreach (var page in screen.Pages)
+            Assert.Equal(years.Contains(page.YearIndex.ToString()) ? BadgeType.Silver : BadgeType.NoBadge, page._months[3].Shown);
+
+        // Leafing forward to the last page and back to the first.
+        while (screen.NextYearButton.Interactable) screen.OnYearButtonPressed(true);
+        Assert.Equal(pages.Split(' ')[^1], screen.YearText.Text);
+        while (screen.PreviousYearButton.Interactable) screen.OnYearButtonPressed(false);
+        Assert.Equal(pages.Split(' ')[0], screen.YearText.Text);
+    }
 }

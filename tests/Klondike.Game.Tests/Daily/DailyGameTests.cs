@@ -29,8 +29,15 @@ public class DailyGameTests
         // Another game in between, then the same day again: the same deal.
         t.LoadAt("2026-03-15 10:20", r => r.ResetCurrentOngoingGame());
         Assert.NotEqual(fixedDeal, t.Record.CurrentDeck);
+        var ramp = t.Record.DifficultyOrder.ToList();
+        var draw3 = (t.Record.D3OrderEasy.Count, t.Record.D3OrderMedium.Count, t.Record.D3OrderHard.Count);
         t.LoadAt("2026-03-15 10:30", r => DailyTable.ChooseDay(r, 1, 12));
         Assert.Equal(fixedDeal, t.Record.CurrentDeck);
+        // Replayed from the day, not drawn again: the ramp and the deal lists stand where they were.
+        Assert.Equal(ramp, t.Record.DifficultyOrder);
+        Assert.Equal(draw3, (t.Record.D3OrderEasy.Count, t.Record.D3OrderMedium.Count, t.Record.D3OrderHard.Count));
+        Assert.Equal(day.DeckDifficulty, t.Record.CurrentDifficulty);
+        Assert.NotEqual(Difficulty.NotDefined, day.DeckDifficulty);
         Assert.Equal(fixedDeal, day.Deck);
         Assert.Contains(t.Host.Analytics.Records, e => e.Name == "Daily_Chall:Start");
     }
@@ -105,6 +112,14 @@ public class DailyGameTests
         Assert.Equal(deal, t.Record.CurrentDeck);
         Assert.Equal(8, t.Main.DailyGameInfo!.Value.Month);
         Assert.All(t.Current.Days, d => Assert.False(d.GameAlreadySet));
+
+        // The calendar, reopened in the same run after a day was started from it, shows that day in August.
+        t.Session.HasPlayedDailyChallenge = true;
+        DailyChallengeInitializer.Inst!.InitializePopUp();
+        t.Host.RunFor(0.5f);
+        var screen = t.Initializer.OpenScreen!;
+        Assert.Equal((0, day - 1), (screen.SelectedMonthIndex, screen.SelectedDay!.DayData!.DayIndex));
+        Assert.Equal(8, screen.SelectedDay.DayData.Month.MonthIndex);
     }
 
     [Fact]
