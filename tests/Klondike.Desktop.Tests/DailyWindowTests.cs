@@ -69,11 +69,7 @@ public sealed class DailyWindowTests
 
             using (var app = DesktopApp.StartIn(display.Name, dataDir, TableWindow.SizeOptions))
             {
-                var window = display.WaitForWindow(app, StartTimeout);
-                var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
-                var twin = UiTwin.Open(first.Width, first.Height, deal);
-                Thread.Sleep(2500);
-                OpenCalendar(display, window, twin);
+                var (window, twin) = OpenCalendar(display, app, dataDir, deal);
                 Click(display, window, twin.PlayButton());
                 Thread.Sleep(800);
                 WaitStill(display, window, dataDir, "the daily deal");
@@ -104,11 +100,7 @@ public sealed class DailyWindowTests
             // Opened again in a new run: today wears its crown; Escape closes the calendar.
             using (var app = DesktopApp.StartIn(display.Name, dataDir, TableWindow.SizeOptions))
             {
-                var window = display.WaitForWindow(app, StartTimeout);
-                var first = display.Capture(window, Path.Combine(dataDir, "second.ppm"));
-                var twin = UiTwin.Open(first.Width, first.Height, deal);
-                Thread.Sleep(2500);
-                OpenCalendar(display, window, twin);
+                var (window, twin) = OpenCalendar(display, app, dataDir, deal);
                 var cell = twin.TodayCell(today);
                 var shot = display.Capture(window, Path.Combine(dataDir, "crowned.ppm"));
                 Assert.True(IsGold(shot, cell), $"today's cell is not gold: {Describe(shot, cell)}");
@@ -129,12 +121,18 @@ public sealed class DailyWindowTests
         }
     }
 
-    private static void OpenCalendar(VirtualDisplay display, string window, UiTwin twin)
+    /// <summary>Waits for the window, makes its twin at the size it has, and opens the calendar with the menu's buttons.</summary>
+    private static (string Window, UiTwin Twin) OpenCalendar(VirtualDisplay display, DesktopApp app, string dataDir, int[] deal)
     {
+        var window = display.WaitForWindow(app, StartTimeout);
+        var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
+        var twin = UiTwin.Open(first.Width, first.Height, deal);
+        Thread.Sleep(2500);
         Click(display, window, twin.Press("NewGameButton"));
         Thread.Sleep(900);
         Click(display, window, twin.Press("DailyButton"));
         Thread.Sleep(1200);
+        return (window, twin);
     }
 
     private static void Click(VirtualDisplay display, string window, (float X, float Y) at)
