@@ -117,8 +117,8 @@ public static class GameScene
 
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
-        GameScreens.Create(main, hud, newGame);
         ProgressionSetup.CreateScreens(main, hud.Transform);
+        GameScreens.Create(main, hud, newGame);
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);

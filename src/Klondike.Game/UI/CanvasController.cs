@@ -7,7 +7,7 @@ namespace Klondike.Game.UI;
 /// (undo, hint, auto-complete) and the blockers. It keeps the values and raises
 /// <see cref="Changed"/>; the interface draws from them.
 /// </summary>
-public sealed class CanvasController : Component
+public sealed partial class CanvasController : Component
 {
     // Every counted pop-up by its handler: a count is only ever held by something the player sees and can close.
     private readonly List<PopUpInteractionHandler> _openPopUps = new();
@@ -122,6 +122,7 @@ public sealed class CanvasController : Component
         MovesShown = moves;
         TimeShown = seconds;
         Notify();
+        ShowGameEndScreen();
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ public sealed partial class GameHud
 
     /// <summary>
     /// Builds the screen on its own canvas and wires its buttons. The bar's new-game button opens the
-    /// new-game menu, whose deal button (like the win panel's) starts <paramref name="newGame"/>.
+    /// new-game menu, whose deal button starts <paramref name="newGame"/>.
     /// </summary>
     public static GameHud Create(CanvasController screen, Action undo, Action autoComplete, Action newGame)
     {
@@ -43,7 +43,6 @@ public sealed partial class GameHud
         hud.AutoButton.GameObject.SetActive(false);
         hud.BottomBar = bottom;
 
-        BuildWinPanel(hud, canvas.Transform, newGame);
         // Last, so that it lies over everything else on the canvas.
         hud.Menu = NewGameMenu.Create(canvas.Transform, screen, newGame);
         return hud;
@@ -164,24 +163,6 @@ public sealed partial class GameHud
     /// <summary>Tints of a faint white tile: barely there at rest, brighter under the pointer and when pressed.</summary>
     internal static readonly ColorBlock TileColors = new(
         new Color(1, 1, 1, 0.07f), new Color(1, 1, 1, 0.13f), new Color(1, 1, 1, 0.22f), new Color(1, 1, 1, 0.07f), 1f, 0.08f);
-
-    private static void BuildWinPanel(GameHud hud, Transform canvas, Action newGame)
-    {
-        var rect = FloatingPanel(canvas, "WinPanel", new Vector2(0.5f), new Vector2(0, -120), new Vector2(900, 520));
-        var title = Text(rect, "Title", "", 110, Accent, new Vector2(0, 0.6f), new Vector2(1, 0.95f));
-        LocalizedUIText.Attach(title, "You_Won");
-        title.FontStyle = FontStyle.Bold;
-        hud.WinStats = Text(rect, "Stats", "", 44, Cream, new Vector2(0.04f, 0.4f), new Vector2(0.96f, 0.6f));
-        LocalizedScriptedUIText.Attach(hud.WinStats);
-        var button = Rect(rect.Transform, "WinNewGameButton", new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(440, 130 + HudArt.LipDepth));
-        Sliced(button, HudArt.RaisedPill, Accent, raycast: true);
-        var label = Text(button, "Label", "", 56, ButtonText, new Vector2(0, HudArt.LipDepth / (130 + HudArt.LipDepth)), Vector2.One);
-        label.FontStyle = FontStyle.Bold;
-        LocalizedUIText.Attach(label, "New_Game");
-        button.GameObject.AddComponent<Button>().OnClick.AddListener(newGame);
-        hud.WinPanel = rect.GameObject;
-        hud.WinPanel.SetActive(false);
-    }
 
     /// <summary>
     /// A pop-up panel that seems to float over the table: a soft shadow a little below it, the

@@ -33,8 +33,6 @@ public sealed partial class GameHud : Component
 
     /// <summary>The bar's settings button opens the settings screen through this.</summary>
     public Action? SettingsRequested;
-    public GameObject WinPanel = null!;
-    public Label WinStats = null!;
     public NewGameMenu Menu = null!;
     private Action? _onChanged;
 
@@ -65,12 +63,7 @@ public sealed partial class GameHud : Component
         var auto = Screen.AutoCompleteButtonShown && !Screen.WinShown;
         if (auto && !AutoButton.GameObject.ActiveSelf) Beckon(AutoButton);
         AutoButton.GameObject.SetActive(auto);
-        if (Screen.WinShown && !WinPanel.ActiveSelf)
-        {
-            WinStats.GetComponent<LocalizedScriptedUIText>()!.SetLocalizedText("Win_Stats",
-                ScoreText(Screen.ScoreShown), StringHelper.FormatTimeText(Screen.TimeShown), Screen.MovesShown);
-            WinPanel.SetActive(true);
-        }
+        if (BottomBar.GameObject.ActiveSelf != Screen.BottomPanelVisible) BottomBar.GameObject.SetActive(Screen.BottomPanelVisible);
     }
 
     /// <summary>Vegas scores are money: "$15", "-$52".</summary>

@@ -32,8 +32,51 @@ public static class GameScreens
         settings._statsPopUpTemplate = () => StatsPopup.Create(canvas);
         settings._languagePopUpTemplate = () => LanguagePopup.Create(canvas);
 
+        BuildGameEnd(main, hud, newGame);
+
         var exit = PopUpViews.General<GeneralPopup>(canvas, "ExitPopup", twoButtons: true);
         exit.GameObject.AddComponent<ExitGame>();
         main.CanvasCont.ExitPopup = exit;
+    }
+
+    private static void BuildGameEnd(MainController main, GameHud hud, NewGameController newGame)
+    {
+        var canvas = hud.Transform;
+        var screen = main.CanvasCont;
+        var cover = GameHud.Rect(canvas, "GameEndCover", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var handler = cover.GameObject.AddComponent<PopUpInteractionHandler>();
+        handler.PlaySound = false;
+        cover.GameObject.SetActive(false);
+        screen.GameEndCover = handler;
+
+        // Over the table while the cards fly: a press anywhere goes on to the game-end screens.
+        var skip = GameHud.Rect(canvas, "ShowGameEndButton", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        skip.GameObject.AddComponent<Engine.UI.Image>().Color = Color.Clear;
+        var button = skip.GameObject.AddComponent<Engine.UI.Button>();
+        button.Transition = Engine.UI.Transition.None;
+        button.OnClick.AddListener(() =>
+        {
+            screen.DisableGameEndButton();
+            main.ShowGameEndScreen();
+        });
+        var tap = GameHud.Rect(skip.Transform, "TapContinuePanel", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(700, 96));
+        GameHud.Sliced(tap, HudArt.Pill, new Color(0, 0, 0, 0.42f));
+        ScreenText.Keyed(PopUpViews.Fit2(GameHud.Text(tap, "Label", "", 40, GameHud.Cream, Vector2.Zero, Vector2.One)), "Tap_Continue");
+        tap.GameObject.SetActive(false);
+        skip.GameObject.SetActive(false);
+        screen.ShowGameEndButton = button;
+        screen.TapContinuePanel = tap.GameObject;
+
+        screen.GameEndPopUpTemplate = daily =>
+        {
+            var popup = GameEndPopUp.Create(canvas, daily, newGame);
+            popup.MenuRequested = screen.ShowMenuAfterGameEnd;
+            return popup;
+        };
+        screen.NewGameMenuRequested = hud.Menu.Open;
+        // The screen goes first after the win: it clears the table's overlays, then hands over to the
+        // experience screen, whose end brings the game-end pop-up.
+        if (main.GameEndScreens is { } experience && !ReferenceEquals(experience, screen)) screen.ExperienceScreen = _ => experience.ShowGameEndExperienceScreen();
+        main.GameEndScreens = screen;
     }
 }

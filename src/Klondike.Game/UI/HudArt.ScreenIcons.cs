@@ -16,6 +16,23 @@ public static partial class HudArt
     public static Sprite ChevronIcon => Get("icon_chevron", () => Icon(c =>
         c.Stroke(new ArtPath().MoveTo(38, 24).LineTo(62, 48).LineTo(38, 72), 10f, Color.White)));
 
+    /// <summary>A die showing five: a random deal.</summary>
+    public static Sprite RandomIcon => Get("icon_random", () => Icon(c =>
+    {
+        c.Fill(ArtPath.RoundRect(14, 14, 68, 68, 14), Color.White);
+        foreach (var (x, y) in new[] { (32, 32), (64, 32), (48, 48), (32, 64), (64, 64) })
+            c.Fill(ArtPath.Circle(x, y, 6.5f), Color.White, mode: BlendMode.Erase);
+    }));
+
+    /// <summary>A coin with a dollar sign: a Vegas game.</summary>
+    public static Sprite VegasIcon => Get("icon_vegas", () => Icon(c =>
+    {
+        c.Fill(ArtPath.Circle(48, 48, 36), Color.White);
+        var s = new ArtPath().MoveTo(60, 34).CubicTo(56, 28, 36, 28, 36, 39).CubicTo(36, 50, 60, 46, 60, 57).CubicTo(60, 68, 40, 68, 35, 61);
+        c.Stroke(s, 7f, Color.White, mode: BlendMode.Erase);
+        c.Stroke(new ArtPath().MoveTo(48, 22).LineTo(48, 74), 6f, Color.White, mode: BlendMode.Erase);
+    }));
+
     /// <summary>A switch's track (a capsule 150 × 84) and its round knob.</summary>
     public static Sprite SwitchTrack => Get("hud_switch_track", () =>
     {

@@ -97,7 +97,7 @@ internal static partial class Tables
         return code[start..];
     }
 
-    [GeneratedRegex(@"\b(?:GetLocalizedText|SetLocalizedText|(?<attach>Localized(?:UI|World)Text\.Attach))\s*\(")]
+    [GeneratedRegex(@"\b(?:GetLocalizedText|SetLocalizedText|ScreenText\.(?:Get|Format)|(?<attach>Localized(?:UI|World)Text\.Attach|ScreenText\.Keyed))\s*\(")]
     private static partial Regex LookUpCall();
 
     [GeneratedRegex(@"(?<![$@\w])""((?:[^""\\\r\n]|\\.)*)""")]

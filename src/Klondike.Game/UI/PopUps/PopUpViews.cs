@@ -127,6 +127,13 @@ public static class PopUpViews
         label.Overflow = TextOverflow.Truncate;
     }
 
+    /// <summary><see cref="Fit"/> at a label's own size, down to a little over half of it; returns the label.</summary>
+    public static Label Fit2(Label label)
+    {
+        Fit(label, label.FontSize, MathF.Round(label.FontSize * 0.55f));
+        return label;
+    }
+
     /// <summary>A strip across the panel, <paramref name="top"/> units below its top edge, inset by the panel's padding.</summary>
     public static RectTransform Band(RectTransform panel, string name, float top, float height, float inset = Pad)
     {

@@ -1,0 +1,191 @@
+using Klondike.Engine;
+using Klondike.Engine.UI;
+using Klondike.Game.Save;
+using Klondike.Game.Table;
+using Klondike.Game.Tests.Table;
+using Klondike.Game.UI;
+
+namespace Klondike.Game.Tests.UI;
+
+/// <summary>The game-end flow after a win, through the real scene: the pop-up, its score count and its buttons.</summary>
+public class GameEndTests
+{
+    // Everything is up but KD, alone in column 0: one tap wins.
+    private static GameState OneMoveFromTheWin(int moves)
+    {
+        var state = RestoreHelpers.Table([["KD"]], [], -1,
+            [RestoreHelpers.Suit('S'), RestoreHelpers.Suit('C'), RestoreHelpers.Suit('H'), RestoreHelpers.Suit('D', 12)]);
+        state.MovesCount = moves;
+        return state;
+    }
+
+    /// <summary>A win of 500 points in 100 seconds and 120 moves: bonuses 10000 and 760.</summary>
+    private static TableFixture Win(GameScoreType scoring = GameScoreType.Normal, Action<PlayerSaveData>? setUp = null, Action<PlayerSaveData>? saved = null)
+    {
+        var t = TableFixture.Deal(Decks.Make(), score: scoring, setUp: setUp);
+        saved?.Invoke(t.Record);
+        t.OpenSaved(OneMoveFromTheWin(119), scoring == GameScoreType.Normal ? 490 : 195, 100);
+        // The tap alone, not settled: the screens' timing starts with the winning move.
+        t.Host.Tap(t.TouchPoint(t.Card("KD")));
+        Assert.True(t.Host.RunUntil(() => t.Main.IsGameFinished, 2f), "the last king did not win");
+        return t;
+    }
+
+    private static string Text(TableFixture t, string path) => t.Host.FindUI(path)!.GetComponent<Label>()!.Text;
+
+    private static GameEndPopUp PopUp(TableFixture t) => t.Main.CanvasCont.GameEndPopUp!;
+
+    /// <summary>Runs until the game-end pop-up shows, and returns the seconds it took.</summary>
+    private static float UntilShown(TableFixture t)
+    {
+        var start = t.Host.Now;
+        Assert.True(t.Host.RunUntil(() => t.Main.CanvasCont.GameEndPopUp is { PopUp.IsShown: true }, 20f), "no game-end pop-up");
+        return t.Host.Now - start;
+    }
+
+    [Fact]
+    public void AWinShowsThePopUpWhoseScoreCountsUpToTheFinalFigure()
+    {
+        var t = Win();
+        UntilShown(t);
+        const string p = "GameEndPopUp/Holder/Panel/";
+        Assert.Equal("+760", Text(t, p + "MoveBonus/Value"));
+        Assert.Equal("+10000", Text(t, p + "TimeBonus/Value"));
+        Assert.Equal("120", Text(t, p + "Moves/Value"));
+        Assert.Equal("1:40", Text(t, p + "Time/Value"));
+        Assert.Equal("500", Text(t, p + "Score/ScoreTextEnd"));
+        Assert.Null(t.Host.FindUI(p + "NewRecord"));
+
+        // The bonus lines grow in first; then the count runs, 214 at a time, to the final figure.
+        t.Host.RunFor(GameEndPopUp.SecondBonusDelay + GameEndPopUp.BonusGrowSeconds - 0.05f);
+        Assert.Equal("500", Text(t, p + "Score/ScoreTextEnd"));
+        Assert.Equal(1f, t.Host.FindUI(p + "MoveBonus/Value")!.Transform.LocalScale.X, 3);
+        t.Host.RunFor(0.2f);
+        Assert.True(PopUp(t).IsCounting);
+        var counted = int.Parse(Text(t, p + "Score/ScoreTextEnd"));
+        Assert.InRange(counted, 714, 11259);
+        Assert.Equal(0, (counted - 500) % GameEndPopUp.CountStep);
+        Assert.True(t.Host.RunUntil(() => !PopUp(t).IsCounting, 5f));
+        Assert.Null(t.Host.FindUI(p + "Score/ScoreTextEnd"));
+        Assert.Equal("11260", Text(t, p + "Score/ScoreFinalText"));
+        // No best was beaten (this is the first win): no new record.
+        t.Host.RunFor(1f);
+        Assert.Null(t.Host.FindUI(p + "NewRecord"));
+        Assert.False(t.Main.IsTimerActive);
+        Assert.True(t.Main.CanvasCont.IsPopupActive);
+    }
+
+    [Fact]
+    public void ABeatenBestShowsThePreviousRecordAndTheNewBestOnceCounted()
+    {
+        var t = Win(setUp: r => r.BestScore = 9000);
+        UntilShown(t);
+        const string p = "GameEndPopUp/Holder/Panel/";
+        Assert.Contains("9000", Text(t, p + "PreviousRecord/Label"));
+        Assert.True(t.Host.RunUntil(() => t.Host.FindUI(p + "NewRecord") != null, 5f), "no new record shown");
+    }
+
+    [Fact]
+    public void TheCountShowsEveryStepFromItsStartToItsTarget()
+    {
+        var t = Win();
+        UntilShown(t);
+        var popup = PopUp(t);
+        t.Host.RunFor(3f);
+        popup.SetGameEndScores(100, 900, 0);
+        popup.ShowGameEndScreen();
+        var seen = new List<string>();
+        var score = popup.ScoreTextEnd;
+        Assert.True(t.Host.RunUntil(() =>
+        {
+            var shown = score.GameObject.ActiveSelf ? score : popup.ScoreFinalText;
+            if (seen.Count == 0 || seen[^1] != shown.Text) seen.Add(shown.Text);
+            return !score.GameObject.ActiveSelf;
+        }, 5f));
+        // One step a frame at most: every figure is on screen for at least a frame.
+        Assert.Equal(["100", "314", "528", "742", "956", "1000"], seen);
+        Assert.Equal("-", popup.TimeBonusScore.Text);
+    }
+
+    [Theory]
+    [InlineData(GameScoreType.Vegas, 2)]
+    [InlineData(GameScoreType.VegasCumulative, 3)]
+    [InlineData(GameScoreType.Normal, 0)]
+    public void TheNewGameButtonOffersTheSameKindOfGame(GameScoreType scoring, int kind)
+    {
+        var t = Win(scoring, r => r.CurrentCumulativeVegasScore = -52);
+        UntilShown(t);
+        Assert.Equal(kind, PopUp(t).GameType);
+        Assert.NotNull(t.Host.FindUI($"GameEndPopUp/Holder/Panel/NewGameButton/Kind{kind}"));
+        var first = t.Main;
+        t.Host.PressUI("GameEndPopUp/Holder/Panel/NewGameButton");
+        Assert.True(t.Host.RunUntil(() => MainController.Instance != null && MainController.Instance != first), "no new game");
+        t.Settle();
+        Assert.Equal(scoring, t.Main.CurrentScoreType);
+        Assert.False(t.Main.IsGameFinished);
+    }
+
+    [Fact]
+    public void MenuClosesThePopUpAndOpensTheNewGameMenuOverAClearedTable()
+    {
+        var t = Win();
+        UntilShown(t);
+        t.Host.RunFor(3f);
+        t.Host.PressUI("GameEndPopUp/Holder/Panel/MenuButton");
+        t.Host.RunFor(1f);
+        Assert.Null(t.Host.FindUI("GameEndPopUp"));
+        Assert.NotNull(t.Host.FindUI("MenuPanel"));
+        Assert.NotNull(t.Host.FindUI("BottomPanel"));
+        Assert.Equal("0", Text(t, "GameCanvas/TopPanel/Score/Value"));
+        Assert.Equal("0:00", Text(t, "GameCanvas/TopPanel/Time/Value"));
+    }
+
+    [Fact]
+    public void ADailyChallengeWinShowsTheDailyVariantWithItsDay()
+    {
+        var t = Win(saved: r =>
+        {
+            r.GameMode = GameMode.Daily_Challenge;
+            r.CurrentDailyMonthIndex = 1;
+            r.CurrentDailyDayIndex = 4;
+        });
+        UntilShown(t);
+        const string p = "DailyGameEndPopUp/Holder/Panel/";
+        Assert.NotNull(t.Host.FindUI(p + "NextDealButton"));
+        Assert.Equal("Solved:", Text(t, p + "Solved/Label"));
+        Assert.EndsWith(" 5", Text(t, p + "Date/Label"));
+        Assert.True(t.Host.RunUntil(() => !PopUp(t).IsCounting && PopUp(t).ScoreFinalText.GameObject.ActiveSelf, 5f));
+        Assert.Equal("11260", PopUp(t).ScoreFinalText.Text);
+    }
+
+    [Fact]
+    public void ThePopUpComesSixSecondsAfterTheWinWithTheTapHintAfterTwo()
+    {
+        var t = Win();
+        Assert.NotNull(t.Host.FindUI("ShowGameEndButton"));
+        Assert.Null(t.Host.FindUI("BottomPanel"));
+        t.Host.RunFor(1.9f);
+        Assert.Null(t.Host.FindUI("TapContinuePanel"));
+        t.Host.RunFor(0.2f);
+        Assert.NotNull(t.Host.FindUI("TapContinuePanel"));
+        t.Host.RunFor(3.8f);
+        Assert.False(t.Main.CanvasCont.GameEndPopUp!.PopUp.IsShown);
+        Assert.InRange(UntilShown(t), 0f, 0.2f);
+        Assert.Null(t.Host.FindUI("ShowGameEndButton"));
+        Assert.True(SessionDataContainer.Inst!.GameEnded);
+    }
+
+    [Fact]
+    public void APressOnTheTableSkipsTheWaitAndTheScreensComeOnce()
+    {
+        var t = Win();
+        t.Host.RunFor(1f);
+        var shown = 0;
+        t.Main.GameEndStep += step => { if (step == "screens") shown++; };
+        t.Host.PressUI("ShowGameEndButton");
+        Assert.InRange(UntilShown(t), 0f, 0.1f);
+        t.Host.RunFor(7f);
+        Assert.Equal(1, shown);
+        Assert.True(t.Main.CanvasCont.GameEndPopUp!.PopUp.IsShown);
+    }
+}
