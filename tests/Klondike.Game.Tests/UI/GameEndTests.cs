@@ -158,8 +158,11 @@ public class GameEndTests
         Assert.Equal("11260", PopUp(t).ScoreFinalText.Text);
     }
 
+    private static bool ExperienceShown(TableFixture t) =>
+        t.Host.Runtime.AllComponents<Klondike.Game.Progression.GameEndExperienceDisplayer>().Any(e => e.IsShown);
+
     [Fact]
-    public void ThePopUpComesSixSecondsAfterTheWinWithTheTapHintAfterTwo()
+    public void TheScreensComeSixSecondsAfterTheWinWithTheTapHintAfterTwo()
     {
         var t = Win();
         Assert.NotNull(t.Host.FindUI("ShowGameEndButton"));
@@ -169,10 +172,15 @@ public class GameEndTests
         t.Host.RunFor(0.2f);
         Assert.NotNull(t.Host.FindUI("TapContinuePanel"));
         t.Host.RunFor(3.8f);
-        Assert.False(t.Main.CanvasCont.GameEndPopUp!.PopUp.IsShown);
-        Assert.InRange(UntilShown(t), 0f, 0.2f);
+        Assert.False(ExperienceShown(t));
+        t.Host.RunFor(0.2f);
+        // Six seconds on: the experience screen, the table's overlays gone; the pop-up follows it.
+        Assert.True(ExperienceShown(t));
         Assert.Null(t.Host.FindUI("ShowGameEndButton"));
         Assert.True(SessionDataContainer.Inst!.GameEnded);
+        Assert.False(t.Main.CanvasCont.GameEndPopUp!.PopUp.IsShown);
+        UntilShown(t);
+        Assert.False(ExperienceShown(t));
     }
 
     [Fact]
@@ -183,7 +191,8 @@ public class GameEndTests
         var shown = 0;
         t.Main.GameEndStep += step => { if (step == "screens") shown++; };
         t.Host.PressUI("ShowGameEndButton");
-        Assert.InRange(UntilShown(t), 0f, 0.1f);
+        Assert.True(ExperienceShown(t));
+        UntilShown(t);
         t.Host.RunFor(7f);
         Assert.Equal(1, shown);
         Assert.True(t.Main.CanvasCont.GameEndPopUp!.PopUp.IsShown);
