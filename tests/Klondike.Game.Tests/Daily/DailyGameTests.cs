@@ -89,6 +89,25 @@ public class DailyGameTests
         Assert.Equal((day.Score, 120, 50), (t.Record.Stats.DailyBestScore, t.Record.Stats.DailyBestMoves, t.Record.Stats.DailyBestTime));
     }
 
+    // A day's records before a win of 100 s in 120 moves, and after: below 1 counts as none yet.
+    [Theory]
+    [InlineData(0, 0, 0, false, 120, 100)]
+    [InlineData(-1, -1, -1, false, 120, 100)]
+    [InlineData(99999, 10, 5, true, 10, 5)]
+    [InlineData(1, 500, 900, false, 120, 100)]
+    public void ADaysRecordsKeepTheBestOfEachWithBelowOneAsNone(int score, int moves, int seconds, bool scoreKept, int movesAfter, int secondsAfter)
+    {
+        var t = DailyTable.Start("2026-03-15 10:00");
+        var day = t.Current.Days[9];
+        (day.Score, day.Move, day.Time) = (score, moves, seconds);
+        DailyTable.ChooseDay(t.Record, 1, 10);
+        t.WinStoredDay(score: 490, seconds: 100, moves: 120);
+        Assert.Equal(scoreKept, day.Score == 99999);
+        Assert.True(day.Score > 1);
+        Assert.Equal((movesAfter, secondsAfter), (day.Move, day.Time));
+        Assert.Equal(ChallengeDayState.Completed, day.State);
+    }
+
     // After midnight of 31 August the stored day names August in the previous slot: the calendar
     // and a restart still find the day that was played, never a September day (31 does not exist,
     // 15 is still to come).
