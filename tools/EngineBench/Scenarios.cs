@@ -12,6 +12,8 @@ public static class Scenarios
         new TableQuickPlayScenario(),
         new TableAutoCompleteScenario(),
         new TableIntroScenario(),
+        new SettingsOpenScenario(),
+        new PopUpToggleScenario(),
     ];
 
     public static IScenario? Find(string name)

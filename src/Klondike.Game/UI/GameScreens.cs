@@ -33,6 +33,9 @@ public static class GameScreens
         settings._languagePopUpTemplate = () => LanguagePopup.Create(canvas);
 
         BuildGameEnd(main, hud, newGame);
+        var keys = hud.GameObject.AddComponent<ScreenShortcuts>();
+        keys.Hud = hud;
+        keys.Deals = newGame;
 
         var exit = PopUpViews.General<GeneralPopup>(canvas, "ExitPopup", twoButtons: true);
         exit.GameObject.AddComponent<ExitGame>();

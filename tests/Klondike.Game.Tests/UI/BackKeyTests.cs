@@ -128,4 +128,38 @@ public class BackKeyTests
         t.Tap(t.Card("AH"));
         Assert.Equal(1, t.Main.TotalMovesCount);
     }
+
+    [Fact]
+    public void TheDesktopKeysOpenTheirScreensOnTheBareTableOnly()
+    {
+        var t = TableFixture.Deal(Deal);
+        t.Host.PressKey(KeyCode.D);
+        t.Settle();
+        Assert.Equal(0, t.Stock.CurrentStockIndex);
+
+        t.Host.PressKey(KeyCode.F5);
+        t.Host.RunFor(0.5f);
+        Assert.True(InformCanvas.Inst!.ConfirmPopup.IsShown);
+        // A pop-up is open: the keys of the table and the screens wait.
+        t.Host.PressKey(KeyCode.F1);
+        t.Host.PressKey(KeyCode.D);
+        t.Host.RunFor(0.5f);
+        Assert.Null(t.Host.FindUI("HowToPlayPopup"));
+        Assert.Equal(0, t.Stock.CurrentStockIndex);
+        t.Host.PressKey(KeyCode.Escape);
+        t.Host.RunFor(0.5f);
+
+        t.Host.PressKey(KeyCode.F1);
+        t.Host.RunFor(0.5f);
+        Assert.NotNull(t.Host.FindUI("HowToPlayPopup"));
+        t.Host.PressKey(KeyCode.Escape);
+        t.Host.RunFor(0.5f);
+        Assert.False(t.Record.ShowTutorial);
+
+        t.Host.Input.ReportKey(KeyCode.LeftControl, true);
+        t.Host.PressKey(KeyCode.N);
+        t.Host.Input.ReportKey(KeyCode.LeftControl, false);
+        t.Host.RunFor(0.5f);
+        Assert.NotNull(t.Host.FindUI("MenuPanel"));
+    }
 }
