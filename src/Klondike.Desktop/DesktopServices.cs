@@ -27,7 +27,6 @@ internal static class DesktopServices
             .Add<IHapticsService>(new DesktopHapticsService())
             .Add<INotificationService>(notifications)
             .Add<IGalleryService>(new DesktopGalleryService(host, DesktopGalleryService.FindChooser))
-            .Add<IRewardedAdService>(new LocalRewardedAdService())
             .Add<IConsentService>(new LocalConsentService())
             .Add<IAnalyticsService>(analytics)
             .Add<IDesignAnalyticsService>(analytics)

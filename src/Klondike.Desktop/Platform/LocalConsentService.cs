@@ -3,17 +3,12 @@ using Klondike.Engine;
 namespace Klondike.Desktop.Platform;
 
 /// <summary>
-/// The desktop shows no third-party advertising, so there is nothing to personalise: consent is
-/// answered at once as "not given", and the game's own privacy screen stays the player's choice.
+/// The desktop's advertising consent: its rewarded screens are the game's own and nothing personal
+/// is kept or sent, so there is no form to show and requests are allowed.
 /// </summary>
 internal sealed class LocalConsentService : IConsentService
 {
-    public bool HasAnswered { get; private set; }
-    public bool HasConsent => false;
-
-    public void RequestConsent(Action<bool> onAnswered)
-    {
-        HasAnswered = true;
-        onAnswered(false);
-    }
+    public bool CanRequestAds => true;
+    public void RequestConsentInfoUpdate(Action<string?> onDone) => onDone(null);
+    public void LoadAndShowConsentFormIfRequired(Action<string?> onDone) => onDone(null);
 }

@@ -23,7 +23,6 @@ public sealed partial class HeadlessHost : GameHost
             .Add<IHapticsService>(Haptics)
             .Add<INotificationService>(Notifications)
             .Add<IGalleryService>(Gallery)
-            .Add<IRewardedAdService>(Ads)
             .Add<IConsentService>(Consent)
             .Add<IAnalyticsService>(Analytics)
             .Add<IDesignAnalyticsService>(Analytics)
@@ -38,7 +37,6 @@ public sealed partial class HeadlessHost : GameHost
     public FakeHapticsService Haptics { get; } = new();
     public FakeNotificationService Notifications { get; } = new();
     public FakeGalleryService Gallery { get; } = new();
-    public FakeRewardedAdService Ads { get; } = new();
     public FakeConsentService Consent { get; } = new();
     public FakeAnalyticsService Analytics { get; } = new();
     public FakeReviewService Review { get; } = new();

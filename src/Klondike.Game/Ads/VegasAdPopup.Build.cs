@@ -45,6 +45,7 @@ public sealed partial class VegasAdPopup
         LocalizedUIText.Attach(declineLabel, "Vegas_Ad_Decline");
         var (watch, watchLabel) = PopUpViews.PrimaryButton(panel, "VegasAdWatchButton", "", 1);
         watch.OnClick.AddListener(popup.OnWatchPressed);
+        watch.GameObject.AddComponent<AdButton>()._button = watch;
         LocalizedUIText.Attach(watchLabel, "Vegas_Ad_Watch");
         PopUpViews.CloseButton(panel, "VegasAdCloseButton").OnClick.AddListener(popup.OnClosePressed);
 

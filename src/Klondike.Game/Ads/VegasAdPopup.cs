@@ -15,9 +15,6 @@ namespace Klondike.Game.Ads;
 /// </summary>
 public sealed partial class VegasAdPopup : Component
 {
-    /// <summary>The placement reported with the video.</summary>
-    public const string Placement = "R_Vegas_Refresh_Stock";
-
     public CanvasGroup Group = null!;
     public Transform Panel = null!;
     private bool _watching;
@@ -61,24 +58,38 @@ public sealed partial class VegasAdPopup : Component
         MainController.Instance?.DisableVegasAdPopUp();
     }
 
-    // The whole of the reward path: a video, and the refresh once it was watched to the end. Closed
-    // early, the offer stays up to be watched again or declined.
+    // The whole of the reward path goes through the rewarded service: the refresh runs once the item
+    // was watched to the end. Closed early (or failed to load), the offer stays up to be watched
+    // again or declined.
     private void VegasRefreshTheStock()
     {
-        var ads = Runtime.Current.Services.GetOrNull<IRewardedAdService>();
-        if (ads is not { IsLoaded: true })
+        var ads = AdController.Inst;
+        var rewards = AdRewardController.Inst;
+        if (ads == null || rewards == null || !(ads.IsRewardedLoaded() || ads.CheckLowEndDeviceRewarded()))
         {
-            EngineLog.Warning("no rewarded video can be shown; the Vegas refresh offer is withdrawn");
+            EngineLog.Warning("no rewarded item can be shown; the Vegas refresh offer is withdrawn");
             MainController.Instance?.DisableVegasAdPopUp();
             return;
         }
         SetWatching(true);
-        ads.Show(Placement, onRewarded: () =>
-        {
-            SetWatching(false);
-            MainController.Instance?.StockCont.RefreshStock();
-        }, onClosedWithoutReward: () => SetWatching(false));
+        ads.DisableButtons += OnWatchEnded;
+        ads.RewardedLoadFailed += OnWatchEnded;
+        ads.RewardUnavailable += OnWatchEnded;
+        rewards.VegasRefreshTheStock();
     }
+
+    private void OnWatchEnded()
+    {
+        if (AdController.Inst is { } ads)
+        {
+            ads.DisableButtons -= OnWatchEnded;
+            ads.RewardedLoadFailed -= OnWatchEnded;
+            ads.RewardUnavailable -= OnWatchEnded;
+        }
+        if (this != null) SetWatching(false);
+    }
+
+    protected override void OnDestroy() => OnWatchEnded();
 
     private void SetWatching(bool watching)
     {

@@ -20,6 +20,10 @@ public sealed record ServiceTunables
     public float RewardedRequestDelaySeconds { get; init; } = 2f;
     public int LowEndMemoryMb { get; init; } = 4096;
     public string MediationPlatform { get; init; } = "local";
+    public string AdAppId { get; init; } = "local-app";
+    public string RewardedUnitId { get; init; } = "local-rewarded";
+    public string BannerPhoneUnitId { get; init; } = "local-banner-phone";
+    public string BannerTabletUnitId { get; init; } = "local-banner-tablet";
     public long AnalyticsRotateBytes { get; init; } = 10L * 1024 * 1024;
     public int AnalyticsQueueLimit { get; init; } = 1000;
     public int AnalyticsBatchMilliseconds { get; init; } = 200;
@@ -75,6 +79,10 @@ public sealed record ServiceTunables
                 RewardedRequestDelaySeconds = (float)Number(root, "rewarded", "requestDelaySeconds", d.RewardedRequestDelaySeconds, 0, 600),
                 LowEndMemoryMb = (int)Number(root, "rewarded", "lowEndMemoryMb", d.LowEndMemoryMb, 0, 1 << 20, whole: true),
                 MediationPlatform = Text(root, "rewarded", "mediationPlatform", d.MediationPlatform, address: false),
+                AdAppId = Text(root, "rewarded", "appId", d.AdAppId, address: false),
+                RewardedUnitId = Text(root, "rewarded", "rewardedUnitId", d.RewardedUnitId, address: false),
+                BannerPhoneUnitId = Text(root, "rewarded", "bannerPhoneUnitId", d.BannerPhoneUnitId, address: false),
+                BannerTabletUnitId = Text(root, "rewarded", "bannerTabletUnitId", d.BannerTabletUnitId, address: false),
                 AnalyticsRotateBytes = (long)Number(root, "analytics", "rotateBytes", d.AnalyticsRotateBytes, 64 * 1024, 1L << 34, whole: true),
                 AnalyticsQueueLimit = (int)Number(root, "analytics", "queueLimit", d.AnalyticsQueueLimit, 1, 1_000_000, whole: true),
                 AnalyticsBatchMilliseconds = (int)Number(root, "analytics", "batchMilliseconds", d.AnalyticsBatchMilliseconds, 1, 60_000, whole: true),

@@ -118,13 +118,13 @@ public sealed class AchievementController : SingletonMono<AchievementController>
             GiveAchievementReward(id, false);
             return;
         }
-        var ads = Runtime.Current.Services.GetOrNull<IRewardedAdService>();
-        if (ads == null)
+        var rewards = Ads.AdRewardController.Inst;
+        if (rewards == null)
         {
-            EngineLog.Warning("achievements: no rewarded video service, the doubled reward is not offered");
+            EngineLog.Warning("achievements: no rewarded service, the doubled reward is not offered");
             return;
         }
-        ads.Show(AdPlacement, () => GiveAchievementReward(id, true), () => { });
+        rewards.AchievementCollect(id);
     }
 
     public void GiveAchievementReward(int id, bool isAdsPressed)

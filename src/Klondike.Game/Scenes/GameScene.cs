@@ -34,6 +34,7 @@ public static class GameScene
         new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
         ProgressionContent.LoadAll();
         new GameObject("AchievementController").AddComponent<AchievementController>();
+        new GameObject("AdController").AddComponent<Ads.AdController>();
 
         var cameraGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraGo.Transform.Position = new Vector3(0, 0, -10);
@@ -56,6 +57,7 @@ public static class GameScene
         var daily = new GameObject("DailyChallenge").AddComponent<Daily.DailyChallengeInitializer>();
 
         SoundSetup.Create();
+        Ads.AdViews.Create();
 
         var controllerGo = new GameObject("GameController");
         var main = controllerGo.AddComponent<MainController>();

@@ -29,6 +29,7 @@ public static class SplashScene
         new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
         new GameObject("EventLogController").AddComponent<EventLogController>();
         new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
+        new GameObject("AdController").AddComponent<Ads.AdController>();
         var loaderGo = new GameObject("SceneLoader");
         loaderGo.AddComponent<SceneLoader>();
 

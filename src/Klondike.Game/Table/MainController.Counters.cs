@@ -97,7 +97,7 @@ public sealed partial class MainController
     /// <summary>Reports a failure that play survives, to crash reporting and the log.</summary>
     internal void ReportNonFatal(string name, Exception? e, string? crashLog = null) => Analytics.EventLogController.ReportNonFatal(name, e, crashLog);
 
-    internal bool CanShowRewardedAd() => Runtime.Current.Services.GetOrNull<IRewardedAdService>()?.IsLoaded ?? false;
+    internal bool CanShowRewardedAd() => Ads.AdController.Inst is { } ads && (ads.IsRewardedLoaded() || ads.CheckLowEndDeviceRewarded());
 
     /// <summary>A whole pass through the stock was drawn without playing a waste card.</summary>
     internal void OnStockPassWithoutPlay(bool everyCardUnplaceable) => StockPassWithoutPlay?.Invoke(everyCardUnplaceable);

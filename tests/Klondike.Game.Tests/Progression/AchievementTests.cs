@@ -42,6 +42,7 @@ public class AchievementTests
             {
                 new GameObject("DataManager").AddComponent<DataManager>();
                 Controller = new GameObject("Achievements").AddComponent<AchievementController>();
+                Klondike.Game.Tests.Ads.Rewarded.AddTo();
                 Controller.AchievementsConfig = AchievementsConfig.Read(ConfigNode.Parse("achievements.json", Json));
             }
             setUp?.Invoke(Record);
@@ -171,12 +172,14 @@ public class AchievementTests
     public void CollectingAddsTheRewardDoubledThroughAVideo(bool ads, bool watched, int added)
     {
         var f = new Fixture();
-        f.Host.Ads.WatchToEnd = watched;
+        if (ads) Klondike.Game.Tests.Ads.Rewarded.WaitReady(f.Host);
         f.Report(AchievementType.Time_Limit, 100);
         f.Report(AchievementType.Hint_Use_Game_End, 0);
         Assert.Equal(2, f.Record.UncollectedAchievementCount);
         (f.Record.PlayerLevel, f.Record.CurrentExperienceThisLevel, f.Record.MaxExperienceThisLevel) = (5, 0, 1000);
         f.Controller.ClaimAchievementReward(2, ads);
+        if (ads && watched) Klondike.Game.Tests.Ads.Rewarded.WatchToEnd(f.Host);
+        else if (ads) Klondike.Game.Tests.Ads.Rewarded.CloseEarly(f.Host);
         Assert.Equal(added, f.Record.CurrentExperienceThisLevel);
         Assert.Equal(added > 0, f.Progress(2).IsRewardCollected);
         Assert.Equal(added > 0 ? 1 : 2, f.Record.UncollectedAchievementCount);

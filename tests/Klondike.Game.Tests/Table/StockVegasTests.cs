@@ -87,8 +87,11 @@ public class StockVegasTests
         {
             SessionDataContainer.Inst!.VegasAdCheck = closingsBefore;
             r.VegasRestockAdShowed = refreshUsed;
+            // Without a video ready, every load of the rewarded screen fails.
+            Klondike.Engine.Runtime.Current.Services.Add(new Klondike.Game.Ads.AdOptions { FailLoad = !videoReady });
         });
-        s.T.Host.Ads.IsLoaded = videoReady;
+        s.T.Host.RunFor(5f);
+        Assert.Equal(videoReady, Klondike.Game.Ads.AdController.Inst!.IsRewardedLoaded());
         var passes = type == GameType.Draw_1 ? 1 : 3;
         for (var p = 0; p < passes; p++) s.Play(Taps(type == GameType.Draw_1 ? 24 : p < 2 ? 9 : 8));
         Assert.True(s.Stock.IsRestockClosed);
@@ -108,6 +111,7 @@ public class StockVegasTests
 
         // The reward, once the video was watched: one more pass at once, once a game.
         s.T.Host.PressUI("VegasAdWatchButton");
+        Klondike.Game.Tests.Ads.Rewarded.WatchToEnd(s.T.Host);
         s.T.Settle();
         Assert.False(s.T.Main.CanvasCont.VegasAdPopUpShown);
         Assert.False(s.Stock.IsRestockClosed);

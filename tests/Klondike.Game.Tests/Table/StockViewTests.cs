@@ -70,10 +70,12 @@ public class StockViewTests
     {
         var s = new StockTable(TableFixture.Deal(Decks.Make(), GameType.Draw_1, GameScoreType.Vegas,
             setUp: _ => SessionDataContainer.Inst!.VegasAdCheck = 1));
+        Klondike.Game.Tests.Ads.Rewarded.WaitReady(s.T.Host);
         s.Play(Taps(24));
         Assert.Equal("offer", Marks(s));
         s.Play("D");
         s.T.Host.PressUI("VegasAdWatchButton");
+        Klondike.Game.Tests.Ads.Rewarded.WatchToEnd(s.T.Host);
         s.T.Settle();
         Assert.Equal("open", Marks(s));
         Assert.Equal("24", Counter(s));

@@ -1,6 +1,7 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
 using Klondike.Game.Table;
+using Klondike.Game.Tests.Ads;
 using Klondike.Game.Tests.Table;
 
 namespace Klondike.Game.Tests.UI;
@@ -29,6 +30,7 @@ public class VegasAdPopupTests
         Assert.True(t.Stock.IsRestockClosed);
         t.Host.Runtime.MakeCurrent();
         Assert.Equal(2, SessionDataContainer.Inst!.VegasAdCheck);
+        Rewarded.WaitReady(t.Host);
         return t;
     }
 
@@ -67,7 +69,7 @@ public class VegasAdPopupTests
         Assert.False(t.Main.CanvasCont.IsPopupActive);
         Assert.True(t.Main.IsTimerActive);
         Assert.True(t.Stock.IsRestockClosed);
-        Assert.Empty(t.Host.Ads.Shown);
+        Assert.Empty(Rewarded.Impressions(t.Host));
         Assert.Equal(moves, t.Main.TotalMovesCount);
         t.Drag(t.Card("AH"), t.Foundation(0).Transform.Position);
         Assert.True(t.Card("AH").inFoundation);
@@ -82,9 +84,10 @@ public class VegasAdPopupTests
         var t = ClosedTwice();
         OpenOffer(t);
         t.Host.PressUI("VegasAdWatchButton");
+        Rewarded.WatchToEnd(t.Host);
         t.Settle();
 
-        Assert.Equal(["R_Vegas_Refresh_Stock"], t.Host.Ads.Shown);
+        Assert.Equal(["R_Vegas_Refresh_Stock"], Rewarded.Impressions(t.Host));
         Assert.False(t.Main.CanvasCont.VegasAdPopUpShown);
         Assert.False(t.Main.CanvasCont.IsPopupActive);
         Assert.False(t.Stock.IsRestockClosed);
@@ -98,9 +101,10 @@ public class VegasAdPopupTests
     public void AVideoClosedEarlyGrantsNothingAndLeavesTheOfferToAnswer()
     {
         var t = ClosedTwice();
-        t.Host.Ads.WatchToEnd = false;
         OpenOffer(t);
         t.Host.PressUI("VegasAdWatchButton");
+        t.Host.RunFor(1f);
+        Rewarded.CloseEarly(t.Host);
         t.Host.Step();
 
         Assert.True(t.Stock.IsRestockClosed);
