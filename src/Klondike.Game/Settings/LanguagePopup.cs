@@ -17,14 +17,7 @@ public static class LanguagePopup
         var height = 200 + titles.Count * (RowHeight + 8) + 60;
         var (popup, panel) = PopUpViews.Lite(canvas, "LanguagePopup", new Vector2(900, height), "Settings_Language", tall: true);
 
-        var viewport = GameHud.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        viewport.OffsetMin = new Vector2(24, 40);
-        viewport.OffsetMax = new Vector2(-24, -190);
-        viewport.GameObject.AddComponent<Image>().Color = Color.White;
-        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.MovementType = MovementType.Clamped;
-        var content = scroll.CreateVerticalContent(8, new RectOffset(24, 24, 0, 16)).Transform;
+        var content = PopUpViews.ScrollList(panel, 40, 190, 8, new RectOffset(24, 24, 0, 16));
 
         var group = popup.GameObject.AddComponent<CustomToggleGroup>();
         group.Toggles = new CustomToggle[titles.Count];

@@ -28,16 +28,7 @@ public static class SettingsView
         close.OnClick.AddListener(settings.ClosePopUp);
         root.GameObject.AddComponent<BackStackObject>()._backButton = close;
 
-        var viewport = GameHud.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        viewport.OffsetMin = new Vector2(24, 32);
-        viewport.OffsetMax = new Vector2(-24, -HeaderHeight);
-        var viewImage = viewport.GameObject.AddComponent<Image>();
-        viewImage.Color = Color.White;
-        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.MovementType = MovementType.Clamped;
-        var list = scroll.CreateVerticalContent(12, new RectOffset(24, 24, 8, 24));
-        var content = list.Transform;
+        var content = PopUpViews.ScrollList(panel, 32, HeaderHeight, 12, new RectOffset(24, 24, 8, 24));
 
         Caption(content, "GameCaption", "Settings_Game");
         settings._draw3Toggle = SwitchRow(content, "Draw3Toggle", "Settings_Draw3");

@@ -48,14 +48,7 @@ public sealed partial class StatsPopup
             stats.TabTitles[i] = title;
         }
 
-        var viewport = GameHud.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        viewport.OffsetMin = new Vector2(24, 56 + 136 + 24);
-        viewport.OffsetMax = new Vector2(-24, -(TabTop + TabHeight + 16));
-        viewport.GameObject.AddComponent<Image>().Color = Color.White;
-        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.MovementType = MovementType.Clamped;
-        var content = scroll.CreateVerticalContent(0, new RectOffset(32, 32, 8, 24)).Transform;
+        var content = PopUpViews.ScrollList(panel, 56 + 136 + 24, TabTop + TabHeight + 16, 0, new RectOffset(32, 32, 8, 24));
 
         for (var tab = 0; tab < 2; tab++)
         {

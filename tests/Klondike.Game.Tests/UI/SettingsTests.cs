@@ -65,6 +65,20 @@ public class SettingsTests
         Assert.False(t.Main.CanvasCont.IsPopupActive);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 1170)]
+    [InlineData(2160, 3840)]
+    public void TheSettingsOpenFromTheBarAtEveryWindowShape(int width, int height)
+    {
+        var t = TableFixture.Deal(Deal, width: width, height: height);
+        OpenSettings(t);
+        var panel = t.Host.FindUI("SettingsScreen/Holder")!;
+        Canvas.ForceUpdateCanvases();
+        var box = panel.ScreenRect;
+        Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height, $"the settings spill out of the window: {box}");
+    }
+
     [Fact]
     public void DrawThreeDuringAGameOffersANewGameAndReachesTheNextDeal()
     {

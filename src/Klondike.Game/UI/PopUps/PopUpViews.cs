@@ -186,6 +186,22 @@ public static class PopUpViews
         return rect;
     }
 
+    /// <summary>
+    /// A scrolling list inside a panel, inset by <paramref name="bottom"/> and <paramref name="top"/>
+    /// from its edges and clipped to that rectangle; the rows go in the returned content.
+    /// </summary>
+    public static Transform ScrollList(RectTransform panel, float bottom, float top, float spacing, RectOffset padding)
+    {
+        var viewport = GameHud.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        viewport.OffsetMin = new Vector2(24, bottom);
+        viewport.OffsetMax = new Vector2(-24, -top);
+        viewport.GameObject.AddComponent<Image>().Color = Color.White;
+        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.MovementType = MovementType.Clamped;
+        return scroll.CreateVerticalContent(spacing, padding).Transform;
+    }
+
     /// <summary>A round close button in the panel's top right corner.</summary>
     public static Button CloseButton(RectTransform panel, string name)
     {
