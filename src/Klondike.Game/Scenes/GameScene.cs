@@ -69,6 +69,7 @@ public static class GameScene
         main.HintCont = controllerGo.AddComponent<HintController>();
         main.RevealCont = controllerGo.AddComponent<CardRevealController>();
         main.CardTemplate = CardTemplate.Create();
+        main.FoundationEffects = FoundationEffect.CreateAll();
 
         var themes = controllerGo.AddComponent<ThemeController>();
         themes.Pack = DefaultThemes.Pack;

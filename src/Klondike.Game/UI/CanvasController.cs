@@ -69,14 +69,20 @@ public sealed partial class CanvasController : Component
 
     public void ChangeTimeText(int seconds) { TimeShown = seconds; Notify(); }
 
-    public void ChangeScoreText(int score, int amount, bool increase, bool onTime)
+    /// <summary>The floating gain and loss beside the score (the screen sets them).</summary>
+    public FadingTextObject? IncreaseScoreObject, DecreaseScoreObject;
+
+    /// <summary>The score and, unless <paramref name="initialize"/>, the change floating beside it.</summary>
+    public void ChangeScoreText(int score, int amount, bool increase, bool initialize)
     {
         ScoreShown = score;
         LastScoreChange = amount == 0 ? null : (amount, increase);
+        if (!initialize && amount != 0) (increase ? IncreaseScoreObject : DecreaseScoreObject)?.PlayTextAnimation(amount);
         Notify();
     }
 
-    public void ChangeScoreOnTime(int score, int amount) => ChangeScoreText(score, amount, false, true);
+    /// <summary>The clock's penalty: always a loss.</summary>
+    public void ChangeScoreOnTime(int score, int amount) => ChangeScoreText(score, amount, false, false);
 
     public void SetUndoButton(bool enabled) { UndoButtonEnabled = enabled; Notify(); }
 

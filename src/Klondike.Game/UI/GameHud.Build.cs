@@ -28,6 +28,7 @@ public sealed partial class GameHud
         var top = Panel(canvas.Transform, "TopPanel", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), TopPanelHeight);
         BarShadow(top, HudArt.FadeDown, new Vector2(0, 0), new Vector2(0.5f, 1));
         hud.ScoreCaption = Stat(top, "Score", "Score_Title", 0, out hud.ScoreValue);
+        ScoreChanges(hud.ScoreValue, screen);
         Stat(top, "Time", "Time_Title", 1, out hud.TimeValue);
         Stat(top, "Moves", "Moves_Title", 2, out hud.MovesValue);
         for (var i = 1; i < 3; i++) Divider(top, i / 3f);
