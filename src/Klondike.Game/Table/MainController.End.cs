@@ -75,6 +75,8 @@ public sealed partial class MainController
         if (record.IsRoadEventGame) RoadEventGameEnd();
         else RegularGameEnd();
         _isAutoCompleteActive = false;
+        // Auto-complete blocked the bar; the game is over, so its buttons answer again.
+        CanvasCont.SetBottomPanelInteractable(false);
         record.CurrentGameType = record.SettingsGameType;
         SendGameEvent(Analytics.EventLogController.GameActionState.Win);
         ResetQuickPlayQueue();

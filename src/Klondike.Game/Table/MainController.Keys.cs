@@ -4,10 +4,12 @@ namespace Klondike.Game.Table;
 
 public sealed partial class MainController
 {
-    // Desktop shortcuts for the table's own buttons.
+    // Desktop shortcuts for the table's own buttons. None of them while a card is in the hand or on
+    // its way: a draw then would take the held card's place on the waste and leave it pickable twice.
     private void HandleKeys()
     {
         if (_gameFinished || _introAnimActive || _isAutoCompleteActive || CanvasCont.IsPopupActive) return;
+        if (_cardMoving || !AllCardsAreSteady) return;
         var ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         if (Input.GetKeyDown(KeyCode.U) || (ctrl && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();
         if (Input.GetKeyDown(KeyCode.Space)) StockCont.GetNewCard(false);

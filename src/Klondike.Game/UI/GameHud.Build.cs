@@ -36,6 +36,7 @@ public sealed partial class GameHud
 
         var bottom = Panel(canvas.Transform, "BottomPanel", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), BottomBarHeight);
         BarShadow(bottom, HudArt.FadeUp, new Vector2(0, 1), new Vector2(0.5f, 0));
+        hud.BottomGroup = bottom.GameObject.AddComponent<CanvasGroup>();
         hud.NewGameButton = BarButton(bottom, "NewGameButton", "New_Button", HudArt.NewGameIcon, Cream, 0, () => hud.Menu.Open());
         hud.SettingsButton = BarButton(bottom, "SettingsButton", "Settings_Button", HudArt.SettingsIcon, Cream, 1, () => hud.SettingsRequested?.Invoke());
         hud.UndoButton = BarButton(bottom, "UndoButton", "Undo_Button", HudArt.UndoIcon, Cream, 4, undo);

@@ -34,6 +34,8 @@ public sealed partial class GameHud : Component
     /// <summary>The bar's settings button opens the settings screen through this.</summary>
     public Action? SettingsRequested;
     public NewGameMenu Menu = null!;
+    /// <summary>The bottom bar's buttons as one: none answers while the bar is blocked (the deal, a card in the hand, auto-complete).</summary>
+    public CanvasGroup BottomGroup = null!;
     private Action? _onChanged;
 
     protected override void Start()
@@ -54,6 +56,7 @@ public sealed partial class GameHud : Component
 
     private void Refresh()
     {
+        BottomGroup.Interactable = !Screen.BottomPanelBlocked;
         ScoreValue.Text = ScoreText(Screen.ScoreShown);
         TimeValue.Text = StringHelper.FormatTimeText(Screen.TimeShown);
         MovesValue.Text = Screen.MovesShown.ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,7 @@ public class AutoplayTests
     private static readonly string[] TableauOrder =
         [.. Enumerable.Range(1, 7).SelectMany(v => "SCHD".Select(s => Card.ValueText(v) + s))];
 
-    private static readonly int[] Layered = MakeLayered();
+    internal static readonly int[] Layered = MakeLayered();
 
     private static int[] MakeLayered()
     {
