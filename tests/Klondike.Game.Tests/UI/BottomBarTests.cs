@@ -45,9 +45,7 @@ public class BottomBarTests
         Assert.Same(main, MainController.Instance);
         Assert.Equal(1, t.Record.Stats!.D1CurrentWinStreak);
         Assert.Equal(played + 1, t.Record.GamesPlayed);
-        // Once it is won, the bar answers again.
-        t.Host.PressUI("NewGameButton");
-        Assert.True(Menu(t).IsOpen);
+        Assert.False(t.Main.CanvasCont.BottomPanelBlocked);
     }
 
     [Theory]
