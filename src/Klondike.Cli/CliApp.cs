@@ -51,6 +51,12 @@ internal static class CliApp
             error.WriteLine($"Try 'klondike-cli {command.Name} --help'.");
             return BadInput;
         }
+        catch (Exception unexpected)
+        {
+            // Input no check foresaw: still a message, never a stack trace.
+            error.WriteLine($"klondike-cli {command.Name}: the input could not be handled: {unexpected.Message}");
+            return BadInput;
+        }
     }
 
     private static string Overview()

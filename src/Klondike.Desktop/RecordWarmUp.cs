@@ -19,7 +19,7 @@ internal static class RecordWarmUp
         {
             _ = DateTime.Now;
             var path = Path.Combine(dataPath, PlayerRecordFile.FILE_NAME);
-            if (File.Exists(path)) PlayerRecordCodec.Decode(File.ReadAllBytes(path));
+            if (File.Exists(path)) PlayerRecordCodec.Decode(PlayerRecordFile.ReadBounded(path));
         }
         catch (Exception)
         {

@@ -20,11 +20,22 @@ public static class MoveHistory
             problem = "the game used the magic wand, so its history no longer starts at the deal";
             return false;
         }
-        var position = Position.Deal(deck);
-        for (var i = 0; i < state.CardMoves.Count; i++)
+        var deckProblem = deck is { Length: 52 } ? DeckParser.Validate(deck) : $"{deck?.Length ?? 0} entries, not 52";
+        if (deckProblem is not null)
         {
-            var entry = state.CardMoves[i];
-            if (!TryMove(position, entry, out var move, out problem) || !position.TryApply(move, rules, out problem))
+            problem = $"the saved deck is not a deal: {deckProblem}";
+            return false;
+        }
+        if (state.CardMoves is not { } entries)
+        {
+            problem = "the saved game has no move list";
+            return false;
+        }
+        var position = Position.Deal(deck);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (!IsInRange(entry, out problem) || !TryMove(position, entry, out var move, out problem) || !position.TryApply(move, rules, out problem))
             {
                 problem = $"saved move {i + 1} cannot be replayed: {problem}";
                 return false;
@@ -32,6 +43,20 @@ public static class MoveHistory
             moves.Add(move);
         }
         return true;
+    }
+
+    // Ids outside the table are a damaged entry, told as such rather than thrown on by the solver.
+    private static bool IsInRange(Moves? entry, out string? problem)
+    {
+        problem = entry switch
+        {
+            null => "the entry is missing",
+            { CardID: < -1 or >= 52 } => $"no card {entry.CardID}",
+            { CurrentColumnID: < -1 or >= Position.ColumnCount } => $"no column {entry.CurrentColumnID}",
+            { PreviousColumnID: < -1 or >= Position.ColumnCount } => $"no column {entry.PreviousColumnID}",
+            _ => null,
+        };
+        return problem is null;
     }
 
     private static bool TryMove(in Position position, Moves entry, out Move move, out string? problem)

@@ -6,19 +6,27 @@ namespace Klondike.Game.Save;
 
 public sealed partial class PlayerRecordFile
 {
+    /// <summary>
+    /// A record file's bytes, the one way every reader takes them in (the load, the start-up warm-up,
+    /// the console tool): a file larger than a record may be is refused from its length, unread.
+    /// Throws <see cref="InvalidDataException"/> for that, and the file system's exceptions.
+    /// </summary>
+    public static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        long length = stream.Length;
+        if (length > NrbfRecordReader.MaxStreamBytes)
+        {
+            throw new InvalidDataException($"the file is {length} bytes, more than the {NrbfRecordReader.MaxStreamBytes} a record may take");
+        }
+        byte[] bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     private PlayerSaveData ReadExisting()
     {
-        byte[] bytes;
-        using (var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            if (stream.Length > NrbfRecordReader.MaxStreamBytes)
-            {
-                throw new RecordFormatException($"the file is {stream.Length} bytes, more than the {NrbfRecordReader.MaxStreamBytes} a record may take");
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        PlayerSaveData record = PlayerRecordCodec.Decode(bytes);
+        PlayerSaveData record = PlayerRecordCodec.Decode(ReadBounded(FilePath));
         PlayerRecordMigration.HandleExistingUsers(record, _clock.Now.Date);
         IReadOnlyList<string> filled = PlayerRecordMigration.FillMissingMembers(record);
         if (filled.Count > 0)

@@ -45,7 +45,7 @@ public sealed partial class Column
         SetEmpty(false);
         Undo?.SaveCurrentMove(addingCard.Id, ColumnID, -1, -1, -1, Location.Column, Location.Stock, main.StockCont.CurrentStockIndex);
         main.IncreaseMoveCount();
-        if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(5, true);
+        if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(UI.Constants.STOCK_TO_COLUMN_SCORE, true);
         main.SaveGame();
         main.ReportObjectiveProgress(EventObjectiveType.Column, 1, addingCard);
     }
@@ -59,7 +59,7 @@ public sealed partial class Column
         var previous = addingCard.PreviousFoundation!;
         var previousId = previous.FoundationID;
         previous.RemoveTopCard();
-        main.CumulativeScore -= 10;
+        main.CumulativeScore -= UI.Constants.FOUNDATION_TO_COLUMN_SCORE;
         if (undo && main.CardOpenedInColumn) CloseCardOnUndo();
 
         addingCard.PreviousSortingOrder = StackOnTop(addingCard);
@@ -72,7 +72,7 @@ public sealed partial class Column
             main.IncreaseMoveCount();
         }
         if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(main.CumulativeScore, false);
-        else main.ChangeScore(5, false);
+        else main.ChangeScore(UI.Constants.VEGAS_FOUNDATION_SCORE, false);
         main.SaveGame();
         main.SetNoMovesPanel(false);
         main.ReportObjectiveProgress(EventObjectiveType.Column, 1, addingCard);

@@ -21,7 +21,7 @@ public sealed partial class Column
             Cards[i].CurrentColumnID = -1;
             Cards[i].CurrentColumn = null;
         }
-        if (removingCard.inStock && Main.CurrentScoreType == GameScoreType.Normal) Main.ChangeScore(5, false);
+        if (removingCard.inStock && Main.CurrentScoreType == GameScoreType.Normal) Main.ChangeScore(UI.Constants.STOCK_TO_COLUMN_SCORE, false);
         Cards.RemoveRange(index, Cards.Count - index);
         if (Cards.Count == 0) SetEmpty(true);
     }

@@ -35,8 +35,8 @@ public sealed partial class Foundation
         {
             Undo?.SaveCurrentMove(addingCard.Id, -1, previousId, FoundationID, -1, Location.Foundation, Location.Column, main.StockCont.CurrentStockIndex);
             main.IncreaseMoveCount();
-            if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(main.CumulativeScore + 10, true);
-            else main.ChangeScore(5, true);
+            if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(main.CumulativeScore + UI.Constants.COLUMN_TO_FOUNDATION_SCORE, true);
+            else main.ChangeScore(UI.Constants.VEGAS_FOUNDATION_SCORE, true);
         }
         HandleAfterCardAddition(addingCard.Type);
         if (_cardCount == 13) main.FoundationFinished();
@@ -59,8 +59,8 @@ public sealed partial class Foundation
         HandleAfterCardAddition(addingCard.Type);
         Undo?.SaveCurrentMove(addingCard.Id, -1, -1, FoundationID, -1, Location.Foundation, Location.Stock, main.StockCont.CurrentStockIndex);
         main.IncreaseMoveCount();
-        if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(15, true);
-        else main.ChangeScore(5, true);
+        if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(UI.Constants.STOCK_TO_FOUNDATION_SCORE, true);
+        else main.ChangeScore(UI.Constants.VEGAS_FOUNDATION_SCORE, true);
         if (_cardCount == 13) main.FoundationFinished();
         main.SaveGame();
         main.ReportObjectiveProgress(EventObjectiveType.Foundation, 1, addingCard);
@@ -92,8 +92,8 @@ public sealed partial class Foundation
         card.CurrentFoundationID = -1;
         if (card.inStock)
         {
-            if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(15, false);
-            else main.ChangeScore(5, false);
+            if (main.CurrentScoreType == GameScoreType.Normal) main.ChangeScore(UI.Constants.STOCK_TO_FOUNDATION_SCORE, false);
+            else main.ChangeScore(UI.Constants.VEGAS_FOUNDATION_SCORE, false);
         }
         _cards.RemoveAt(_cards.Count - 1);
         var wasFull = _cardCount == 13;

@@ -13,12 +13,12 @@ public sealed partial class MainController
         {
             _openedCards++;
             CardOpenedInColumn = true;
-            CumulativeScore += 5;
+            CumulativeScore += UI.Constants.CARD_OPENED_SCORE;
         }
         else
         {
             _openedCards--;
-            CumulativeScore -= 5;
+            CumulativeScore -= UI.Constants.CARD_OPENED_SCORE;
         }
         CheckAutoComplete(false);
     }

@@ -14,6 +14,12 @@ public static class Constants
     public const int BASE_SCORE_MOVES = 1000;
     public const int VEGAS_INITIAL_SCORE = -52;
     public const int VEGAS_FOUNDATION_SCORE = 5;
+    // What a move is worth in Normal scoring; Vegas pays VEGAS_FOUNDATION_SCORE a card played up and takes it back for one taken down.
+    public const int CARD_OPENED_SCORE = 5;
+    public const int COLUMN_TO_FOUNDATION_SCORE = 10;
+    public const int STOCK_TO_FOUNDATION_SCORE = 15;
+    public const int STOCK_TO_COLUMN_SCORE = 5;
+    public const int FOUNDATION_TO_COLUMN_SCORE = 10;
 
     // Card animation times, seconds
     public const float CARD_ANIM_NORMAL = 0.15f;

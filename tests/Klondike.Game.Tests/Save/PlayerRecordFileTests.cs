@@ -44,35 +44,57 @@ public sealed class PlayerRecordFileTests : IDisposable
         Assert.Equal([PlayerRecordFile.FILE_NAME], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
-    public static TheoryData<string, byte[]> UnreadableFiles()
+    // The cases by name only: their bytes (megabytes, a 100 000-deep stream) are made in the test,
+    // not when the tests are listed.
+    public static TheoryData<string> UnreadableFiles() =>
+    [
+        "empty",
+        "truncated",
+        "cut before its end record",
+        "random bytes",
+        "header then random bytes",
+        "another class at the root",
+        "larger than a record may be",
+        "100 000 records nested",
+        "2^31 array length",
+        "2^31 - 1 array length",
+        "largest array length, no data",
+        "largest array of nulls",
+        "record that is its own statistics",
+        "list that holds itself",
+    ];
+
+    private static byte[] UnreadableContent(string what)
     {
         byte[] valid = RecordStreams.Write(RecordSamples.Full(moveCount: 50));
         var random = new Random(20250315);
         byte[] noise = new byte[4000];
         random.NextBytes(noise);
-        return new TheoryData<string, byte[]>
+        return what switch
         {
-            { "empty", [] },
-            { "truncated", valid[..(valid.Length / 2)] },
-            { "cut before its end record", valid[..^1] },
-            { "random bytes", noise },
-            { "header then random bytes", [.. valid[..17], .. noise] },
-            { "another class at the root", RecordStreams.Write(new Statistics()) },
-            { "larger than a record may be", new byte[Klondike.Game.Save.Nrbf.NrbfRecordReader.MaxStreamBytes + 1] },
-            { "100 000 records nested", HostileStreams.NestedCalendar(100_000) },
-            { "2^31 array length", HostileStreams.ClaimedDeckLength(int.MinValue) },
-            { "2^31 - 1 array length", HostileStreams.ClaimedDeckLength(int.MaxValue) },
-            { "largest array length, no data", HostileStreams.ClaimedDeckLength(Array.MaxLength) },
-            { "largest array of nulls", HostileStreams.MaximalNullMonths() },
-            { "record that is its own statistics", HostileStreams.StatisticsAreTheRecord() },
-            { "list that holds itself", HostileStreams.ListOfItself() },
+            "empty" => [],
+            "truncated" => valid[..(valid.Length / 2)],
+            "cut before its end record" => valid[..^1],
+            "random bytes" => noise,
+            "header then random bytes" => [.. valid[..17], .. noise],
+            "another class at the root" => RecordStreams.Write(new Statistics()),
+            "larger than a record may be" => new byte[Klondike.Game.Save.Nrbf.NrbfRecordReader.MaxStreamBytes + 1],
+            "100 000 records nested" => HostileStreams.NestedCalendar(100_000),
+            "2^31 array length" => HostileStreams.ClaimedDeckLength(int.MinValue),
+            "2^31 - 1 array length" => HostileStreams.ClaimedDeckLength(int.MaxValue),
+            "largest array length, no data" => HostileStreams.ClaimedDeckLength(Array.MaxLength),
+            "largest array of nulls" => HostileStreams.MaximalNullMonths(),
+            "record that is its own statistics" => HostileStreams.StatisticsAreTheRecord(),
+            "list that holds itself" => HostileStreams.ListOfItself(),
+            _ => throw new ArgumentException(what),
         };
     }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void An_unreadable_file_gives_a_new_record_and_is_kept_aside(string what, byte[] content)
+    public void An_unreadable_file_gives_a_new_record_and_is_kept_aside(string what)
     {
+        byte[] content = UnreadableContent(what);
         System.IO.File.WriteAllBytes(RecordPath, content);
 
         PlayerSaveData record = File().Load();
