@@ -128,8 +128,18 @@ public sealed class DailyWindowTests
         var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
         var twin = UiTwin.Open(first.Width, first.Height, deal);
         Thread.Sleep(2500);
-        Click(display, window, twin.Press("NewGameButton"));
-        Thread.Sleep(900);
+        // New answers only once the deal's intro is over, which a loaded machine draws out: press
+        // until the menu is up (its backdrop dims the whole window).
+        var newGame = twin.Press("NewGameButton");
+        for (var attempt = 0; ; attempt++)
+        {
+            var before = display.Capture(window, Path.Combine(dataDir, "before-new.ppm"));
+            Click(display, window, newGame);
+            Thread.Sleep(900);
+            var after = display.Capture(window, Path.Combine(dataDir, "after-new.ppm"));
+            if (before.ChangedShare(after, 0, 0, after.Width, after.Height) > 0.5) break;
+            Assert.True(attempt < 15, "New never opened the menu:\n" + app.Log);
+        }
         Click(display, window, twin.Press("DailyButton"));
         Thread.Sleep(1200);
         return (window, twin);
