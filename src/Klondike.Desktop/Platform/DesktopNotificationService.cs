@@ -20,6 +20,8 @@ internal sealed class DesktopNotificationService : INotificationService, IDispos
         _notifier = new Lazy<string?>(findNotifier);
     }
 
+    public bool IsAvailable => _notifier.Value != null;
+
     public static string? FindNotifier() => OperatingSystem.IsLinux() ? ExternalCommand.Find("notify-send") : null;
 
     public void RegisterChannel(string id, string name, string description) =>

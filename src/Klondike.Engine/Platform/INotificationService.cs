@@ -6,6 +6,9 @@ public sealed record LocalNotification(int Id, string Title, string Text, DateTi
 /// <summary>Local reminder notifications.</summary>
 public interface INotificationService
 {
+    /// <summary>False when the desktop has no way to show a notification: nothing is scheduled then.</summary>
+    bool IsAvailable { get; }
+
     void RegisterChannel(string id, string name, string description);
     void Schedule(LocalNotification notification);
     void CancelAll();

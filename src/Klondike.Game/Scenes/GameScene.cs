@@ -58,6 +58,7 @@ public static class GameScene
 
         SoundSetup.Create();
         Ads.AdViews.Create();
+        new GameObject("NotificationController").AddComponent<NotificationController>();
 
         var controllerGo = new GameObject("GameController");
         var main = controllerGo.AddComponent<MainController>();

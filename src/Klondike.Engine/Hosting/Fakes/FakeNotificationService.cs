@@ -6,6 +6,10 @@ public sealed class FakeNotificationService : INotificationService
     public List<(string Id, string Name)> Channels { get; } = new();
     public List<LocalNotification> Scheduled { get; } = new();
     public string? OpeningIntent { get; set; }
+    public bool IsAvailable { get; set; } = true;
+
+    /// <summary>An opening intent that fails when it is read.</summary>
+    public const string FailingIntent = "\u0000fail";
 
     public void RegisterChannel(string id, string name, string description) => Channels.Add((id, name));
     public void Schedule(LocalNotification notification) => Scheduled.Add(notification);
@@ -15,6 +19,7 @@ public sealed class FakeNotificationService : INotificationService
     {
         var intent = OpeningIntent;
         OpeningIntent = null;
+        if (intent == FailingIntent) throw new InvalidOperationException("the intent could not be read");
         return intent;
     }
 }
