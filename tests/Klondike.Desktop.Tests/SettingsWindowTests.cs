@@ -1,0 +1,134 @@
+using Klondike.Engine;
+using Klondike.Engine.UI;
+using Klondike.Game.Localization;
+using Klondike.Game.Save;
+using Klondike.Game.Scenes;
+using Klondike.Game.Table;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>The settings in the real window: opened with a click, draw three switched on, closed with Escape, the statistics opened, and the record file read after.</summary>
+public sealed class SettingsWindowTests
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    [DisplayFact]
+    public void Draw_three_is_switched_on_with_clicks_Escape_closes_and_the_record_keeps_it()
+    {
+        Display.RequireTools();
+        using var display = VirtualDisplay.Start(800, 1300);
+        var dataDir = Path.Combine(Path.GetTempPath(), "klondike-settings-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            var record = new PlayerSaveData(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US)
+            {
+                IsFirstGameInProgress = false, ShowTutorial = false, ShowWhatsNewPopUp = false, PrivacyPolicyDecided = true, PrivacyPolicyAccepted = true,
+            };
+            File.WriteAllBytes(SavedTable.PathIn(dataDir), new PlayerRecordCodec().Encode(record).ToArray());
+            using (var app = DesktopApp.StartIn(display.Name, dataDir, [.. TableWindow.SizeOptions, "--deck", KnownDeal.Text]))
+            {
+                var window = display.WaitForWindow(app, StartTimeout);
+                var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
+                var twin = Twin.Open(first.Width, first.Height);
+                Thread.Sleep(3000);
+                Click(display, window, twin.Press("SettingsButton"));
+                Thread.Sleep(900);
+                Click(display, window, twin.Press("Draw3Toggle"));
+                Thread.Sleep(900);
+                // Asked whether to start a draw-three game now: Escape answers later, a second closes the settings.
+                Key(display, window, twin, KeyCode.Escape);
+                Key(display, window, twin, KeyCode.Escape);
+                Click(display, window, twin.Press("SettingsButton"));
+                Thread.Sleep(900);
+                Click(display, window, twin.Press("StatisticsButton"));
+                Thread.Sleep(1200);
+                var stats = display.Capture(window, Path.Combine(dataDir, "stats.ppm"));
+                Assert.NotNull(twin.Find("StatsPopup"));
+                var tab = twin.Rect("Draw1Tab");
+                // The statistics show their draw-one tab in gold where the twin has it.
+                var p = stats.At(tab.X + tab.Width / 2, tab.Y + tab.Height / 5);
+                Assert.True(p.R > 200 && p.G > 150 && p.B < 150, $"no statistics tab at {tab}: {p.R},{p.G},{p.B}");
+                app.Terminate();
+                Assert.Equal(0, app.WaitForExit(ExitTimeout));
+                Assert.Contains("closed cleanly", app.Log);
+            }
+            var saved = SavedTable.Read(dataDir);
+            Assert.Equal(GameType.Draw_3, saved.SettingsGameType);
+            Assert.Equal(GameType.Draw_1, saved.CurrentGameType);
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void Click(VirtualDisplay display, string window, (float X, float Y) at)
+    {
+        display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
+        Thread.Sleep(120);
+        display.XDoTool("mousedown", "1");
+        Thread.Sleep(90);
+        display.XDoTool("mouseup", "1");
+        Thread.Sleep(120);
+    }
+
+    private static void Key(VirtualDisplay display, string window, Twin twin, KeyCode key)
+    {
+        display.XDoTool("windowfocus", window);
+        Thread.Sleep(150);
+        display.XDoTool("key", key == KeyCode.Escape ? "Escape" : key.ToString());
+        twin.Key(key);
+        Thread.Sleep(900);
+    }
+
+    /// <summary>The game scene on the headless host at the window's size, pressed along with the window.</summary>
+    private sealed class Twin
+    {
+        private readonly HeadlessHost _host;
+        private readonly int _height;
+
+        private Twin(HeadlessHost host, int height) => (_host, _height) = (host, height);
+
+        public static Twin Open(int width, int height)
+        {
+            var host = new HeadlessHost(width, height);
+            host.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(KnownDeal.Deck));
+            GameScene.Register(host.Runtime.Scenes);
+            host.LoadScene(GameScene.Name);
+            host.RunFor(3f);
+            return new Twin(host, height);
+        }
+
+        public (float X, float Y) Press(string name)
+        {
+            _host.Runtime.MakeCurrent();
+            var at = _host.UICenter(name);
+            _host.PressUI(name);
+            _host.RunFor(1f);
+            return (at.X, _height - at.Y);
+        }
+
+        public void Key(KeyCode key)
+        {
+            _host.Runtime.MakeCurrent();
+            _host.PressKey(key);
+            _host.RunFor(1f);
+        }
+
+        public RectTransform? Find(string name)
+        {
+            _host.Runtime.MakeCurrent();
+            return _host.FindUI(name);
+        }
+
+        public PixelRect Rect(string name)
+        {
+            _host.Runtime.MakeCurrent();
+            Canvas.ForceUpdateCanvases();
+            var r = _host.FindUI(name)!.ScreenRect;
+            return new PixelRect((int)r.X, (int)(_height - r.Y - r.Height), (int)r.Width, (int)r.Height);
+        }
+    }
+}
