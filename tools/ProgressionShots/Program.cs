@@ -11,11 +11,11 @@ using Klondike.Game.Table;
 var folder = args.Length > 0 ? args[0] : "progression-shots";
 Directory.CreateDirectory(folder);
 
-Won("waterfall", 0, 2.2f, _ => { });
+Won("waterfall", 0, 3.4f, _ => { });
 Won("silhouette-one", 1, 4.5f, _ => { });
-Won("silhouette-four", 3, 3.2f, _ => { });
+Won("silhouette-four", 3, 1.9f, _ => { });
 Won("train", 4, 5f, _ => { });
-Won("experience-mid-fill", 0, 8.6f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 60, 120));
+Won("experience-mid-fill", 0, 7.4f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 60, 120));
 Won("rank-pop-up", 0, 11f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 110, 120));
 
 void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp)

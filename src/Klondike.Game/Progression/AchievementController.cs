@@ -143,12 +143,8 @@ public sealed class AchievementController : SingletonMono<AchievementController>
         progress.OnRewardCollected();
         var record = Record;
         record.UncollectedAchievementCount = Math.Max(0, record.UncollectedAchievementCount - 1);
-        RewardCollected?.Invoke();
         _view?.OnAchievementRewardCollected();
     }
-
-    /// <summary>Raised when a reward has been added: the menu's level bar refreshes.</summary>
-    public event Action? RewardCollected;
 
     public Achievement? FindAchievementById(int id) =>
         (Achievement?)AchievementsConfig.BasicAchievements.FirstOrDefault(a => a.Id == id) ?? AchievementsConfig.CompositeAchievements.FirstOrDefault(a => a.Id == id);

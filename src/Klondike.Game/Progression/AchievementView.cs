@@ -8,7 +8,7 @@ namespace Klondike.Game.Progression;
 /// The scene's side of the achievements: the badge on the achievements button, the screen and the
 /// pop-in announcements of completions, one after another.
 /// </summary>
-public sealed partial class AchievementView : Component
+public sealed class AchievementView : Component
 {
     public const float AnnouncementSeconds = 3f;
 
@@ -41,6 +41,26 @@ public sealed partial class AchievementView : Component
         BadgeShown = (DataManager.Inst?.PlayerData.UncollectedAchievementCount ?? 0) != 0;
         Changed?.Invoke();
     }
+
+    /// <summary>The screen, made on first use; and where announcements are shown.</summary>
+    public Func<AchievementScreen>? ScreenTemplate;
+    public Action<int>? ShowAnnouncementOf;
+    private AchievementScreen? _screen;
+
+    public AchievementScreen? CreatedScreen => _screen;
+
+    public void OnAchievementsButtonPressed()
+    {
+        var controller = AchievementController.Inst;
+        var record = DataManager.Inst?.PlayerData;
+        if (controller == null || record == null || ScreenTemplate == null) return;
+        AchievementController.AddMissingProgress(record, controller.AchievementsConfig);
+        _screen ??= ScreenTemplate();
+        _screen.InitializeScreen(controller.AchievementsConfig, record.Achievements, this);
+        _screen.PopUp.ShowPopUp();
+    }
+
+    public void OnCloseButtonPressed() => _screen?.PopUp.ClosePopUp();
 
     public void OnScreenButtonPressed(int id, bool isAdsPressed, Action claimCompletedAction)
     {
@@ -78,5 +98,5 @@ public sealed partial class AchievementView : Component
         Changed?.Invoke();
     }
 
-    partial void ShowAnnouncement(int id);
+    private void ShowAnnouncement(int id) => ShowAnnouncementOf?.Invoke(id);
 }

@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Localization;
 using Klondike.Game.Save;
 using Klondike.Game.Table;
 
@@ -22,6 +23,12 @@ public class ExperienceDisplayer : Component
     protected override void Start()
     {
         if (UpdateExperienceOnStart) SetCurrentExperienceInfo();
+    }
+
+    // A bar on a panel that opens and closes (the menu's) shows the record's values each time it opens.
+    protected override void OnEnable()
+    {
+        if (UpdateExperienceOnStart && DataManager.Inst != null) SetCurrentExperienceInfo();
     }
 
     public void SetExperienceInfo(int currentXp, int maxXp, int level)
@@ -52,8 +59,12 @@ public class ExperienceDisplayer : Component
 
     protected void SetLevel(int level)
     {
-        if (LevelText != null) LevelText.Text = ProgressionText.Format("Player_Level", level);
-        if (RankTitleText != null) RankTitleText.Text = Config.GetLocalizedRankName(level);
+        // Keyed, so a change of language redraws them.
+        if (LevelText != null)
+            (LevelText.GetComponent<LocalizedScriptedUIText>() ?? LocalizedScriptedUIText.Attach(LevelText)).SetLocalizedText("Player_Level", level);
+        if (RankTitleText != null)
+            (RankTitleText.GetComponent<LocalizedScriptedChainedUIText>() ?? LocalizedScriptedChainedUIText.Attach(RankTitleText, true))
+                .SetLocalizedText(Config.GetRankNameLocalizationKeys(level));
         if (BadgeImage != null) BadgeImage.Sprite = Config.GetSecondRankBadge(level);
     }
 

@@ -121,7 +121,7 @@ public static class GameScene
 
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
-        ProgressionSetup.CreateScreens(main, hud.Transform);
+        ProgressionSetup.CreateScreens(main, hud);
         GameScreens.Create(main, hud, newGame);
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;

@@ -3,6 +3,8 @@ using Klondike.Game.Aids;
 using Klondike.Game.Progression;
 using Klondike.Game.Table;
 using Klondike.Game.Themes;
+using Klondike.Game.UI;
+using Klondike.Engine.UI;
 
 namespace Klondike.Game.Scenes;
 
@@ -31,10 +33,59 @@ public static class ProgressionSetup
     }
 
     /// <summary>The progression's screens, on the game's canvas over its bars.</summary>
-    public static void CreateScreens(MainController main, Transform canvas)
+    public static void CreateScreens(MainController main, GameHud hud)
     {
+        var canvas = hud.Transform;
+        var tokens = main.CollectionTokenCont!;
+        var chest = tokens.Chest;
+        chest.ChestView = ProgressionViews.ChestScreen(canvas, chest.Themes);
+        var tokenBar = ProgressionViews.TokenBar(canvas);
+
         var experience = ProgressionViews.ExperienceScreen(canvas);
-        experience.Exited = main.ShowGameEndPopUp;
+        experience.Exited = () =>
+        {
+            main.ShowGameEndPopUp();
+            // The chest bar comes with the game-end pop-up and the tokens of this win fly into it.
+            tokenBar.Transform.SetAsLastSibling();
+            tokenBar.GameObject.SetActive(true);
+            tokens.HandleGameEndScreenOpen(tokenBar);
+            tokens.ShowTokenEarnAnimations();
+        };
         main.GameEndScreens = experience;
+
+        var (bar, button, dot) = ProgressionViews.MenuStrip(hud.Menu.Panel);
+        var view = canvas.GameObject.AddComponent<AchievementView>();
+        view.ScreenTemplate = () => ProgressionViews.AchievementsScreen(canvas);
+        // The badge follows the rewards waiting; the bar takes in a reward just collected.
+        view.Changed += () =>
+        {
+            dot.SetActive(view.BadgeShown);
+            if (bar.GameObject.ActiveInHierarchy) bar.SetCurrentExperienceInfo();
+        };
+        button.OnClick.AddListener(view.OnAchievementsButtonPressed);
+        var (note, icon, title) = ProgressionViews.AchievementNotification(canvas);
+        view.ShowAnnouncementOf = id => Announce(note, icon, title, id);
+
+        var unlocked = ProgressionViews.DesignUnlockedPopUp(canvas);
+        chest.Themes.CardDesignUnlocked += unlocked;
+    }
+
+    // One announcement: in from above the screen in half a second, two seconds shown, and out again.
+    private static void Announce(RectTransform note, Engine.UI.Image icon, Engine.UI.Label title, int id)
+    {
+        var a = AchievementController.Inst?.FindAchievementById(id);
+        if (a == null) return;
+        icon.Sprite = Content.Art.AchievementIconArt.Sprite(a.Icon);
+        title.Text = ProgressionText.Get(a.TitleLocalizationKey);
+        note.Transform.SetAsLastSibling();
+        note.GameObject.SetActive(true);
+        TweenSystem.Kill(note);
+        var hidden = new System.Numerics.Vector2(0, 200);
+        note.AnchoredPosition = hidden;
+        var seq = Sequence.Create().SetTarget(note);
+        seq.Append(note.AnchorPos(new System.Numerics.Vector2(0, -190), 0.5f).SetEase(Ease.OutBack));
+        seq.AppendInterval(2f);
+        seq.Append(note.AnchorPos(hidden, 0.5f).SetEase(Ease.InSine));
+        seq.OnComplete(() => note.GameObject.SetActive(false));
     }
 }

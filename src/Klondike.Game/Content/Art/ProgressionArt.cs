@@ -57,6 +57,15 @@ public static class ProgressionArt
     public static Sprite ChestGlow => Get("chest_glow", 256, 256, c =>
         c.Fill(ArtPath.Circle(128, 128, 126), ArtPaint.Radial(new Vector2(128), 126, ArtColor.Hex(0xFFF3B8, 0.95f), ArtColor.Hex(0xFFD45C, 0f))));
 
+    /// <summary>The whole chest, shut, for the chest bar.</summary>
+    public static Sprite ChestIcon => Get("chest_icon", 320, 300, c =>
+    {
+        var lidPainted = ArtCanvas.FromTexture(ChestLid.Texture as Texture2D ?? throw new InvalidOperationException());
+        var basePainted = ArtCanvas.FromTexture(ChestBase.Texture as Texture2D ?? throw new InvalidOperationException());
+        c.DrawCanvas(lidPainted, Matrix3x2.CreateTranslation(0, 0));
+        c.DrawCanvas(basePainted, Matrix3x2.CreateTranslation(0, 100));
+    });
+
     /// <summary>A bar's track and fill: a white capsule to tint, sliced so one texture serves every length.</summary>
     public static Sprite BarShape => Get("bar_shape", 96, 48, c => c.Fill(ArtPath.RoundRect(0.5f, 0.5f, 95, 47, 23.5f), Color.White), border: new Vector4(24));
 
