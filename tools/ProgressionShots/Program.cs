@@ -15,10 +15,31 @@ Won("waterfall", 0, 3.4f, _ => { });
 Won("silhouette-one", 1, 4.5f, _ => { });
 Won("silhouette-four", 3, 1.9f, _ => { });
 Won("train", 4, 5f, _ => { });
-Won("experience-mid-fill", 0, 7.4f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 60, 120));
+Won("experience-mid-fill", 0, 6.9f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 60, 120));
 Won("rank-pop-up", 0, 11f, r => (r.PlayerLevel, r.CurrentExperienceThisLevel, r.MaxExperienceThisLevel) = (19, 110, 120));
 
-void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp)
+Won("game-end-chest-bar", 0, 0f, _ => { }, host => host.RunUntil(() => Chest() is { State: "shown" }, 40f));
+Won("chest-opened", 0, 0f, _ => { }, host =>
+{
+    host.RunUntil(() => Chest() is { State: "open offered" }, 40f);
+    Chest()!.OnOpenPressed();
+    host.RunUntil(() => Chest() is { State: "close offered" }, 10f);
+});
+Won("achievements", 0, 0f, _ => { }, host =>
+{
+    host.RunUntil(() => Chest() is { State: "open offered" }, 40f);
+    Chest()!.OnOpenPressed();
+    host.RunUntil(() => Chest() is { State: "close offered" }, 10f);
+    Chest()!.OnClosePressed();
+    host.RunFor(1f);
+    GameObject.FindObjectsOfType<AchievementView>().Single().OnAchievementsButtonPressed();
+    host.RunFor(1f);
+});
+
+// The chest screen of the scene being shot (it is hidden, so not found by a search of active objects).
+static CollectionChestView? Chest() => s_chest;
+
+void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp, Action<HeadlessHost>? then = null)
 {
     var host = new HeadlessHost(540, 1170, randomSeed: 7);
     GameScene.Register(host.Runtime.Scenes);
@@ -42,7 +63,9 @@ void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp
     spawner._endAnimationObjects.Add(chosen);
     host.Tap(MainController.Instance!.Cards[0].Transform.Position);
     if (!host.RunUntil(() => MainController.Instance!.IsGameFinished, 60f)) throw new InvalidOperationException("the game was not won");
+    s_chest = MainController.Instance!.CollectionTokenCont!.Chest.ChestView;
     host.RunFor(seconds);
+    then?.Invoke(host);
     var path = Path.Combine(folder, name + ".png");
     host.SaveScreenshot(path);
     Console.WriteLine(path);
@@ -63,4 +86,9 @@ static int[] LayeredDeck()
     for (var value = 8; value <= 13; value++)
         for (var suit = 0; suit < 4; suit++) deck[k++] = suit * 13 + value;
     return deck;
+}
+
+static partial class Program
+{
+    private static CollectionChestView? s_chest;
 }

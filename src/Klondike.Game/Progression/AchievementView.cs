@@ -57,6 +57,7 @@ public sealed class AchievementView : Component
         AchievementController.AddMissingProgress(record, controller.AchievementsConfig);
         _screen ??= ScreenTemplate();
         _screen.InitializeScreen(controller.AchievementsConfig, record.Achievements, this);
+        _screen.Transform.SetAsLastSibling();
         _screen.PopUp.ShowPopUp();
     }
 

@@ -33,6 +33,8 @@ public sealed class CollectionChestView : Component
     public void ShowScreen(IReadOnlyList<CollectionChestController.CollectionReward> rewards)
     {
         Shown = rewards;
+        // Over the game-end pop-up, which is made after this screen.
+        Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         State = "shown";
         Chest.Play(OpenClip);

@@ -177,6 +177,7 @@ public static partial class ProgressionViews
         {
             var art = CollectableDesigns.All.FirstOrDefault(d => d.Id == themeId).ArtIndex;
             image.Sprite = Sprite.Create(DefaultArt.CardDesignIcon(art));
+            popup.Transform.SetAsLastSibling();
             popup.ShowPopUp();
         };
     }

@@ -10,7 +10,7 @@ namespace Klondike.Game.Tests.Table;
 /// <summary>The end of a won game: its steps in order, what each gives, and the celebration running out.</summary>
 public class GameEndSequenceTests
 {
-    private static GameState OneMoveFromTheWin()
+    internal static GameState OneMoveFromTheWin()
     {
         var state = RestoreHelpers.Table([["KD"]], [], -1,
             [RestoreHelpers.Suit('S'), RestoreHelpers.Suit('C'), RestoreHelpers.Suit('H'), RestoreHelpers.Suit('D', 12)]);
