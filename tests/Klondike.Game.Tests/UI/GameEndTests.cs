@@ -128,7 +128,8 @@ public class GameEndTests
     [Fact]
     public void MenuClosesThePopUpAndOpensTheNewGameMenuOverAClearedTable()
     {
-        var t = Win();
+        // A chest far from full: a new player's first win would open the chest screen over the pop-up.
+        var t = Win(setUp: r => r.TargetCollectionTokens = 5);
         UntilShown(t);
         t.Host.RunFor(3f);
         t.Host.PressUI("GameEndPopUp/Holder/Panel/MenuButton");
