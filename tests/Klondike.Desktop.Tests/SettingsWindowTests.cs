@@ -43,13 +43,19 @@ public sealed class SettingsWindowTests
                 Click(display, window, twin.Press("SettingsButton"));
                 Thread.Sleep(900);
                 Click(display, window, twin.Press("StatisticsButton"));
-                Thread.Sleep(1200);
-                var stats = display.Capture(window, Path.Combine(dataDir, "stats.ppm"));
                 Assert.NotNull(twin.Find("StatsPopup"));
                 var tab = twin.Rect("Draw1Tab");
-                // The statistics show their draw-one tab in gold where the twin has it.
-                var p = stats.At(tab.X + tab.Width / 2, tab.Y + tab.Height / 5);
-                Assert.True(p.R > 200 && p.G > 150 && p.B < 150, $"no statistics tab at {tab}: {p.R},{p.G},{p.B}");
+                // The statistics show their draw-one tab in gold where the twin has it (a loaded machine may take a while).
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                bool gold;
+                Color32 p;
+                do
+                {
+                    Thread.Sleep(300);
+                    p = display.Capture(window, Path.Combine(dataDir, "stats.ppm")).At(tab.X + tab.Width / 2, tab.Y + tab.Height / 5);
+                    gold = p.R > 200 && p.G > 150 && p.B < 150;
+                } while (!gold && clock.Elapsed < TimeSpan.FromSeconds(15));
+                Assert.True(gold, $"no statistics tab at {tab}: {p.R},{p.G},{p.B}");
                 app.Terminate();
                 Assert.Equal(0, app.WaitForExit(ExitTimeout));
                 Assert.Contains("closed cleanly", app.Log);
