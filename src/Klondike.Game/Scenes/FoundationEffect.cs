@@ -24,10 +24,8 @@ public static class FoundationEffect
         var effect = root.AddComponent<FoundationEffectPlayer>();
 
         var glowGo = new GameObject("Glow", root.Transform);
-        var rounded = HudArt.GlowRim;
-        var corner = Content.Art.CardArtLayout.CornerRadius / TableLayout.CardPixelsPerUnit;
         effect.Glow = glowGo.AddComponent<SpriteRenderer>();
-        effect.Glow.Sprite = new Sprite(rounded.Texture, rounded.Rect, rounded.Pivot, rounded.Border.X / corner, rounded.Border);
+        effect.Glow.Sprite = HudArt.CardCornered(HudArt.GlowRim);
         effect.Glow.DrawMode = SpriteDrawMode.Sliced;
         effect.Glow.Size = TableLayout.CardSize + new Vector2(0.06f);
         effect.Glow.Color = GameHud.Accent.WithAlpha(0f);

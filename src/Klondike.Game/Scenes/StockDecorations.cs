@@ -36,10 +36,8 @@ public static class StockDecorations
         stock.VegasRestock = offer;
 
         var flash = new GameObject("DisableInVegas", deck);
-        // A red card-shaped glow with the card's own corners: the rounded shape's corner over the card's corner radius in units.
-        var rounded = HudArt.Rounded;
-        var corner = Content.Art.CardArtLayout.CornerRadius / TableLayout.CardPixelsPerUnit;
-        var glow = Renderer(flash, "Glow", new Sprite(rounded.Texture, rounded.Rect, rounded.Pivot, rounded.Border.X / corner, rounded.Border),
+        // A red card-shaped glow with the card's own corners.
+        var glow = Renderer(flash, "Glow", HudArt.CardCornered(HudArt.Rounded),
             new Color(1f, 0.2f, 0.16f, 0f), MarkOrder + 2, 1f);
         glow.DrawMode = SpriteDrawMode.Sliced;
         glow.Size = card;
