@@ -12,9 +12,5 @@ public sealed class LocalizedLanguageTitle : LocalizedText
 
     protected override string ComposeText() => GetCurrentLanguageTitle();
 
-    protected override void Show(string text)
-    {
-        _label ??= GetComponent<Label>();
-        if (_label != null) _label.Text = text;
-    }
+    protected override void Show(string text) => ShowOn(ref _label, text);
 }

@@ -38,9 +38,5 @@ public sealed class LocalizedScriptedChainedUIText : LocalizedText
         return text.ToString();
     }
 
-    protected override void Show(string text)
-    {
-        _label ??= GetComponent<Label>();
-        if (_label != null) _label.Text = text;
-    }
+    protected override void Show(string text) => ShowOn(ref _label, text);
 }

@@ -54,4 +54,18 @@ public abstract class LocalizedText : Component
     protected abstract string? ComposeText();
 
     protected abstract void Show(string text);
+
+    /// <summary>Sets the text of the label on this object, found once.</summary>
+    protected void ShowOn(ref Klondike.Engine.UI.Label? label, string text)
+    {
+        label ??= GetComponent<Klondike.Engine.UI.Label>();
+        if (label != null) label.Text = text;
+    }
+
+    /// <summary>Sets the text of the world text on this object, found once.</summary>
+    protected void ShowOn(ref TextRenderer? renderer, string text)
+    {
+        renderer ??= GetComponent<TextRenderer>();
+        if (renderer != null) renderer.Text = text;
+    }
 }

@@ -3,29 +3,13 @@ using static Klondike.Game.Localization.LocalizationManager;
 
 namespace Klondike.Game.Localization;
 
-/// <summary>A screen text filled from the key <see cref="textName"/> when it first starts, and again at every language change.</summary>
-public sealed class LocalizedUIText : LocalizedText
+/// <summary>A screen text filled from the key <see cref="LocalizedKeyedText.textName"/> when it first starts, and again at every language change.</summary>
+public sealed class LocalizedUIText : LocalizedKeyedText
 {
-    public string textName = "";
-    public TextType textType = TextType.NORMAL;
     private Label? _label;
 
     /// <summary>Puts the component on a label's object with its key and case; the text loads when it starts.</summary>
-    public static LocalizedUIText Attach(Label label, string key, TextType textType = TextType.NORMAL)
-    {
-        var text = label.GameObject.AddComponent<LocalizedUIText>();
-        text.textName = key;
-        text.textType = textType;
-        return text;
-    }
+    public static LocalizedUIText Attach(Label label, string key, TextType textType = TextType.NORMAL) => Attach<LocalizedUIText>(label, key, textType);
 
-    protected override void Start() => Reload();
-
-    protected override string ComposeText() => GetLocalizedText(textName, textType);
-
-    protected override void Show(string text)
-    {
-        _label ??= GetComponent<Label>();
-        if (_label != null) _label.Text = text;
-    }
+    protected override void Show(string text) => ShowOn(ref _label, text);
 }

@@ -166,6 +166,15 @@ public sealed partial class GameHud
     internal static readonly ColorBlock TileColors = new(
         new Color(1, 1, 1, 0.07f), new Color(1, 1, 1, 0.13f), new Color(1, 1, 1, 0.22f), new Color(1, 1, 1, 0.07f), 1f, 0.08f);
 
+    /// <summary>Keeps a text on one line, shrinking it (down to <paramref name="minSize"/>) where the player's language has longer words.</summary>
+    internal static void OneLine(Label label, float minSize)
+    {
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = minSize;
+        label.MaxSize = label.FontSize;
+    }
+
     /// <summary>
     /// A pop-up panel that seems to float over the table: a soft shadow a little below it, the
     /// rounded body (which takes the pointer, so presses on it never reach what is behind) and a

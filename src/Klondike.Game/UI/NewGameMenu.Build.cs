@@ -195,11 +195,7 @@ public sealed partial class NewGameMenu
         var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(196, face), new Vector2(420, 150));
         var label = GameHud.Text(labelRect, "Text", "", 62, GameHud.ButtonText, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
-        // One line however long the word is in the player's language.
-        label.Wrap = false;
-        label.BestFit = true;
-        label.MinSize = 36;
-        label.MaxSize = 62;
+        GameHud.OneLine(label, 36);
         LocalizedUIText.Attach(label, "Deal_Button");
     }
 }
