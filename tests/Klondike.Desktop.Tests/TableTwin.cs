@@ -122,6 +122,21 @@ internal sealed class TableTwin
         Settle();
     }
 
+    /// <summary>Where a column's hint copy lands, as a card-sized place.</summary>
+    public PixelRect HintDestinationRect(int column) => Rect(Piles().Columns[column].GetPositionForHintCard());
+
+    /// <summary>Opens the wand's explanation on the twin and says where its use button shows, in window pixels.</summary>
+    public (float X, float Y) WandUseButtonCentre()
+    {
+        Piles().RevealCont!.RevealCardButtonPressed();
+        _host.RunFor(1f);
+        var button = Klondike.Engine.UI.HeadlessHostUIExtensions.FindUI(_host, "MagicWandUsePopUp/Holder/Panel/PositiveButton")!;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        button.GetScreenCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        return (centre.X, Height - centre.Y);
+    }
+
     public void TapStock()
     {
         _host.TapScreen(ToScreen(StockPoint));

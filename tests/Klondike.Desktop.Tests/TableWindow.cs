@@ -175,6 +175,24 @@ internal sealed class TableWindow : IDisposable
         return kept;
     }
 
+    /// <summary>Focuses the window and sends a real key press (a synthetic event to the window would be ignored).</summary>
+    public void PressKey(string key)
+    {
+        _display.XDoTool("windowfocus", _window);
+        _display.XDoTool("key", key);
+        Pause();
+    }
+
+    /// <summary>A press and release of the pointer at a point of the window.</summary>
+    public void Click((float X, float Y) at)
+    {
+        MoveTo(at);
+        _display.XDoTool("mousedown", "1");
+        Pause();
+        _display.XDoTool("mouseup", "1");
+        Pause();
+    }
+
     private void MoveTo((float X, float Y) point)
     {
         _display.XDoTool("mousemove", "--window", _window, $"{(int)MathF.Round(point.X)}", $"{(int)MathF.Round(point.Y)}");

@@ -66,7 +66,7 @@ public static class AidsViews
         veil.Transform.Position = new Vector3(0, 0, -0.5f);
         veil.Transform.LocalScale = new Vector3(400, 400, 1);
         var veilRenderer = veil.AddComponent<SpriteRenderer>();
-        veilRenderer.Sprite = Sprite.Create(new Texture2D(4, 4, Enumerable.Repeat(Color32.White, 16).ToArray()), 4f);
+        veilRenderer.Sprite = HintViews.WhiteSprite();
         veilRenderer.Color = new Color(0, 0.02f, 0.01f, 0.55f);
         veilRenderer.SortingOrder = Card.MovingSortingOrder - 10;
         veil.SetActive(false);

@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Engine.UI;
 using Klondike.Game.Aids;
 using Klondike.Game.Table;
 using Klondike.Game.Tests.Table;
@@ -78,4 +79,63 @@ public class HintTests
         Assert.Equal(1, Hints(t).CurrentHintIndex);
     }
 
+    // No column or waste move: the tops fit nowhere and no other ace shows.
+    private static int[] DeadTops(string first) => Decks.Make(
+        new string[]?[] { [first], ["_", "2H"], ["_", "_", "4C"], ["_", "_", "_", "6D"], ["_", "_", "_", "_", "8S"], ["_", "_", "_", "_", "_", "10H"], ["_", "_", "_", "_", "_", "_", "QC"] },
+        new[] { "AS", "KD", "JD", "9C", "7H", "5S", "3D" }.Where(c => c != first).ToArray());
+
+    [Fact]
+    public void AfterTheSilentCheckFindsOnlyDrawingACardComesBackFromAFoundation()
+    {
+        var t = TableFixture.Deal(DeadTops("AS"));
+        t.Tap(t.Card("AS"));
+        Hints(t).OnHintButtonPressed();
+        Assert.Equal(["draw"], Hints(t).AvailableHints.Select(Describe));
+        t.Host.RunFor(3f);
+
+        Hints(t).FindHintCard(false, false); // a pass through the stock found nothing placeable
+        Assert.True(Hints(t).StockCardsUnmovable);
+        Assert.False(t.Main.CanvasCont.NoMovesPanelShown); // the ace can still come down
+        Hints(t).ResetHintOnStateChange(); // the recycle that ran the check changed the table
+        Hints(t).OnHintButtonPressed();
+        Assert.Equal(["AS"], Hints(t).AvailableHints.Select(Describe));
+        Assert.Equal(t.Column(1).GetPositionForHintCard(), Hints(t).AvailableHints[0].Destination);
+    }
+
+    [Fact]
+    public void WithNothingButDrawingLeftTheSilentCheckShowsTheNoMovesPanel()
+    {
+        var t = TableFixture.Deal(DeadTops("KS"));
+        Hints(t).FindHintCard(false, false);
+        Assert.True(Hints(t).StockCardsUnmovable);
+        Assert.True(t.Main.CanvasCont.NoMovesPanelShown);
+        Assert.Contains(t.Host.Analytics.Records, r => r.Name == "no_moves_left");
+        Assert.True(t.Host.FindUI("NoMovesPanel") != null);
+        // Undo (or any card brought down) clears the flag and hides the panel.
+        t.TapStock();
+        t.Main.UndoCont.LoadPreviousMove();
+        t.Settle();
+        Assert.False(Hints(t).StockCardsUnmovable);
+        Assert.False(t.Main.CanvasCont.NoMovesPanelShown);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, false)]   // automatic hints: the hint shows by itself
+    [InlineData(false, false, false, true)]  // automatic hints off: the button blinks
+    [InlineData(true, true, false, false)]   // a card picked up meanwhile cancels it
+    public void EightIdleSecondsShowAHintOrBlinkTheButton(bool autoHints, bool cancel, bool hintShown, bool blinking)
+    {
+        var t = TableFixture.Deal(Position, setUp: r => r.IsAutoHintActive = autoHints);
+        t.TapStock();
+        t.Host.RunFor(1.5f); // the clock runs from the first move; the reminder is armed from then on
+        t.TapStock();
+        t.Host.RunFor(MainController.HintReminderDelay - 1f);
+        Assert.False(Hints(t).IsHintRunning);
+        Assert.False(t.Main.CanvasCont.HintButtonBlinking);
+        if (cancel) t.Main.CancelHintInvoke();
+        t.Host.RunFor(1.5f);
+        Assert.Equal(hintShown, Hints(t).IsHintRunning);
+        Assert.Equal(blinking, t.Main.CanvasCont.HintButtonBlinking);
+        if (hintShown) Assert.False(Hints(t)._hintMoveLeft!.GameObject.Transform.Parent!.GameObject.ActiveSelf); // no label for an automatic hint
+    }
 }

@@ -54,20 +54,7 @@ public sealed class WinningDecks
     public int[] GetInitialDeck() => _initialDeck;
 
     /// <summary>A uniformly random deck from the deal stream: each entry taken at random from those left.</summary>
-    public int[] GetRandomDeck()
-    {
-        var random = DealRandom.Stream;
-        var pool = new List<int>(Constants.TOTAL_CARD_COUNT);
-        for (var i = 1; i <= Constants.TOTAL_CARD_COUNT; i++) pool.Add(i);
-        var deck = new int[Constants.TOTAL_CARD_COUNT];
-        for (var i = 0; i < deck.Length; i++)
-        {
-            var at = random.Range(0, pool.Count);
-            deck[i] = pool[at];
-            pool.RemoveAt(at);
-        }
-        return deck;
-    }
+    public int[] GetRandomDeck() => RandomDeck.Draw(DealRandom.Stream.Range);
 
     /// <summary>The table for a draw mode and difficulty; anything but easy and medium is the hard one.</summary>
     public int[][] Table(GameType type, Difficulty difficulty) => (type, difficulty) switch

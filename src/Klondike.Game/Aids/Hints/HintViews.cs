@@ -34,7 +34,7 @@ public static class HintViews
             hints._animationCards[i] = card;
         }
 
-        var white = Sprite.Create(new Texture2D(4, 4, Enumerable.Repeat(new Color32(255, 255, 255, 255), 16).ToArray()), 4f);
+        var white = WhiteSprite();
         var veil = new GameObject("HintShadow", root.Transform);
         veil.Transform.Position = new Vector3(0, 0, -1);
         veil.Transform.LocalScale = new Vector3(400, 400, 1);
@@ -58,6 +58,9 @@ public static class HintViews
         glowGo.SetActive(false);
         hints._hintStockObject = stock;
     }
+
+    /// <summary>A plain white square, one unit wide, for veils scaled over the table.</summary>
+    public static Sprite WhiteSprite() => Sprite.Create(new Texture2D(4, 4, Enumerable.Repeat(Color32.White, 16).ToArray()), 4f);
 
     private static SpriteRenderer Renderer(GameObject parent, string name, Vector3 position)
     {

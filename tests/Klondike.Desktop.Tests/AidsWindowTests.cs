@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>The hint key and the magic wand in the real window.</summary>
+public sealed class AidsWindowTests
+{
+    [DisplayFact]
+    public void H_flies_a_copy_of_the_hinted_card_and_W_then_Use_reveals_a_card_onto_the_waste()
+    {
+        using var table = TableWindow.StartKnownDeal();
+        var twin = table.Twin;
+        // The first hint of the known deal: the 5♥ alone in column 0 onto the 6♠ of column 1.
+        var landing = twin.HintDestinationRect(1);
+        var area = twin.TableArea;
+        var before = table.Capture("before hint");
+        Assert.NotEqual(TableColors.RedFace, TableColors.Look(before, landing));
+
+        table.PressKey("h");
+        var dimmed = false;
+        var landed = false;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(6) && !(dimmed && landed))
+        {
+            var shot = table.Capture("hint");
+            // The veil darkens the whole table while the hint runs; the copy shows where the card would go.
+            dimmed |= before.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) > 0.3;
+            landed |= TableColors.Look(shot, landing) == TableColors.RedFace;
+        }
+        Assert.True(dimmed, "the table was never dimmed behind the hint");
+        Assert.True(landed, "no copy of the 5♥ was seen on the 6♠");
+        // The copy fades and the table is as it was: nothing moved.
+        table.WaitUntilItShowsTheTwin("after the hint");
+
+        var use = twin.WandUseButtonCentre();
+        table.PressKey("w"); // the first use explains the wand
+        Thread.Sleep(700);
+        table.Click(use);
+        clock.Restart();
+        string waste;
+        do
+        {
+            Thread.Sleep(200);
+            waste = TableColors.Look(table.Capture("reveal"), twin.WasteRect);
+        }
+        // Empty, then unclear while the card swells and flies, then a face once it lies on the waste.
+        while (waste is not (TableColors.RedFace or TableColors.BlackFace) && clock.Elapsed < TimeSpan.FromSeconds(10));
+        Assert.True(waste is TableColors.RedFace or TableColors.BlackFace, $"the waste looks {waste} after the wand");
+        table.Close();
+        var record = SavedTable.Read(table.App.DataDir);
+        Assert.Equal(1, record.MagicWandCount);
+        Assert.True(record.CurrentGameState!.HasCardRevealUsed);
+    }
+}
