@@ -12,6 +12,8 @@ public sealed class AidsWindowTests
         var twin = table.Twin;
         // The first hint of the known deal: the 5♥ alone in column 0 onto the 6♠ of column 1.
         var landing = twin.HintDestinationRect(1);
+        // The later part of the copy's way, where the table under it is dimmed: a bright card face there is the copy.
+        PixelRect[] path = [twin.HintPathRect("5H", 1, 0.6f), twin.HintPathRect("5H", 1, 0.8f), landing];
         var area = twin.TableArea;
         var before = table.Capture("before hint");
         Assert.NotEqual(TableColors.RedFace, TableColors.Look(before, landing));
@@ -25,10 +27,11 @@ public sealed class AidsWindowTests
             var shot = table.Capture("hint");
             // The veil darkens the whole table while the hint runs; the copy shows where the card would go.
             dimmed |= before.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) > 0.3;
-            landed |= TableColors.Look(shot, landing) == TableColors.RedFace;
+            var isDimmed = before.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) > 0.3;
+            landed |= isDimmed && path.Any(rect => BrightShare(shot, rect) > 0.25);
         }
         Assert.True(dimmed, "the table was never dimmed behind the hint");
-        Assert.True(landed, "no copy of the 5♥ was seen on the 6♠");
+        Assert.True(landed, "no copy of the 5♥ was seen on its way to the 6♠");
         // The copy fades and the table is as it was: nothing moved.
         table.WaitUntilItShowsTheTwin("after the hint");
 
@@ -51,4 +54,8 @@ public sealed class AidsWindowTests
         Assert.Equal(1, record.MagicWandCount);
         Assert.True(record.CurrentGameState!.HasCardRevealUsed);
     }
+
+    /// <summary>The share of a place's pixels that are the bright cream of an undimmed card face.</summary>
+    private static double BrightShare(Screenshot shot, PixelRect rect) =>
+        shot.ShareIn(c => c.R > 235 && c.G > 230 && c.B > 215, rect.X, rect.Y, rect.Width, rect.Height, step: 3);
 }

@@ -125,6 +125,10 @@ internal sealed class TableTwin
     /// <summary>Where a column's hint copy lands, as a card-sized place.</summary>
     public PixelRect HintDestinationRect(int column) => Rect(Piles().Columns[column].GetPositionForHintCard());
 
+    /// <summary>A card-sized place part of the way (0 to 1) from a card to where its hint onto a column lands.</summary>
+    public PixelRect HintPathRect(string card, int column, float part) =>
+        Rect(Vector3.Lerp(Find(card).Transform.Position, Piles().Columns[column].GetPositionForHintCard(), part));
+
     /// <summary>Opens the wand's explanation on the twin and says where its use button shows, in window pixels.</summary>
     public (float X, float Y) WandUseButtonCentre()
     {
