@@ -18,17 +18,22 @@ public sealed class AidsWindowTests
         var before = table.Capture("before hint");
         Assert.NotEqual(TableColors.RedFace, TableColors.Look(before, landing));
 
-        table.PressKey("h");
         var dimmed = false;
         var landed = false;
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(6) && !(dimmed && landed))
+        // Pressed again until the hint starts: keys wait while the deal's intro holds the table.
+        while (!dimmed && clock.Elapsed < TimeSpan.FromSeconds(12))
         {
-            var shot = table.Capture("hint");
-            // The veil darkens the whole table while the hint runs; the copy shows where the card would go.
-            dimmed |= before.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) > 0.3;
-            var isDimmed = before.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) > 0.3;
-            landed |= isDimmed && path.Any(rect => BrightShare(shot, rect) > 0.25);
+            table.PressKey("h");
+            var pressed = Stopwatch.StartNew();
+            while (pressed.Elapsed < TimeSpan.FromSeconds(2.5) && !(dimmed && landed))
+            {
+                var shot = table.Capture("hint");
+                // The veil darkens the whole table while the hint runs; the copy shows where the card would go.
+                var isDimmed = before.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) > 0.3;
+                dimmed |= isDimmed;
+                landed |= isDimmed && path.Any(rect => BrightShare(shot, rect) > 0.25);
+            }
         }
         Assert.True(dimmed, "the table was never dimmed behind the hint");
         Assert.True(landed, "no copy of the 5♥ was seen on its way to the 6♠");
