@@ -38,6 +38,19 @@ public static partial class DailyScreens
         };
         AddMenuButton(hud.Menu);
         DailyHeaderView.Create(hud);
+        WireGameEnd(initializer, hud.Screen);
+    }
+
+    /// <summary>The daily game-end pop-up's calendar button opens the calendar over it, as the menu's daily button does.</summary>
+    private static void WireGameEnd(DailyChallengeInitializer initializer, CanvasController screen)
+    {
+        if (screen.GameEndPopUpTemplate is not { } make) return;
+        screen.GameEndPopUpTemplate = daily =>
+        {
+            var popup = make(daily);
+            if (daily) popup.DailyCalendarRequested = initializer.InitializePopUp;
+            return popup;
+        };
     }
 
     /// <summary>A round calendar button on the new-game menu's header, beside its close button.</summary>
