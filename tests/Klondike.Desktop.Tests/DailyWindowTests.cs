@@ -9,7 +9,7 @@ using Klondike.Game.Table;
 
 namespace Klondike.Desktop.Tests;
 
-/// <summary>The daily challenge in the real window: opened from the menu with clicks, today played and won, its crown seen, closed with Escape.</summary>
+/// <summary>The daily challenge in the real window: opened from the menu with clicks, today played and won, its crown seen from the game-end pop-up and in a new run, closed with Escape.</summary>
 public sealed class DailyWindowTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
@@ -86,6 +86,22 @@ public sealed class DailyWindowTests
                 }
                 var won = WaitFor(() => SavedTable.ReadOrNull(dataDir) is { } r && r.ChallengeMonths[1]!.Days[today.Day - 1].HasSolved, TimeSpan.FromSeconds(20));
                 Assert.True(won, $"today was not crowned in the record; log:\n{app.Log}");
+
+                // The same run: the daily game-end pop-up's calendar button shows today crowned.
+                Thread.Sleep(8000);
+                WaitStill(display, window, dataDir, "the game-end pop-up");
+                Click(display, window, twin.GameEndCalendarButton());
+                Thread.Sleep(1200);
+                WaitStill(display, window, dataDir, "the calendar over the pop-up");
+                var cell = twin.TodayCell(today);
+                var shot = display.Capture(window, Path.Combine(dataDir, "crowned-after-win.ppm"));
+                Assert.True(IsGold(shot, cell), $"today's cell is not gold after the win: {Describe(shot, cell)}");
+                display.XDoTool("windowfocus", window);
+                Thread.Sleep(150);
+                display.XDoTool("key", "Escape");
+                Thread.Sleep(1200);
+                var back = display.Capture(window, Path.Combine(dataDir, "back-to-pop-up.ppm"));
+                Assert.False(IsGold(back, cell), "the calendar is still open after Escape");
                 Close(app);
             }
             var record = SavedTable.Read(dataDir);
@@ -140,6 +156,7 @@ public sealed class DailyWindowTests
             if (before.ChangedShare(after, 0, 0, after.Width, after.Height) > 0.5) break;
             Assert.True(attempt < 15, "New never opened the menu:\n" + app.Log);
         }
+        WaitStill(display, window, dataDir, "the new-game menu");
         Click(display, window, twin.Press("DailyButton"));
         Thread.Sleep(1200);
         return (window, twin);
@@ -249,6 +266,17 @@ public sealed class DailyWindowTests
         {
             _host.Runtime.MakeCurrent();
             var at = _host.UICenter("PlayButton");
+            return (at.X, _height - at.Y);
+        }
+
+        /// <summary>Where the daily game-end pop-up shows its calendar button: the twin makes and shows the same pop-up.</summary>
+        public (float X, float Y) GameEndCalendarButton()
+        {
+            _host.Runtime.MakeCurrent();
+            var popup = MainController.Instance!.CanvasCont.GameEndPopUpTemplate!(true);
+            popup.ShowGameEndScreen();
+            _host.RunFor(1.2f);
+            var at = _host.UICenter("DailyGameEndPopUp/Holder/Panel/CalendarButton");
             return (at.X, _height - at.Y);
         }
 
