@@ -93,15 +93,7 @@ public sealed class DailyWindowTests
                 Click(display, window, twin.GameEndCalendarButton());
                 Thread.Sleep(1200);
                 WaitStill(display, window, dataDir, "the calendar over the pop-up");
-                var cell = twin.TodayCell(today);
-                var shot = display.Capture(window, Path.Combine(dataDir, "crowned-after-win.ppm"));
-                Assert.True(IsGold(shot, cell), $"today's cell is not gold after the win: {Describe(shot, cell)}");
-                display.XDoTool("windowfocus", window);
-                Thread.Sleep(150);
-                display.XDoTool("key", "Escape");
-                Thread.Sleep(1200);
-                var back = display.Capture(window, Path.Combine(dataDir, "back-to-pop-up.ppm"));
-                Assert.False(IsGold(back, cell), "the calendar is still open after Escape");
+                SeeTheCrownThenEscape(display, window, dataDir, twin, today, "after-the-win");
                 Close(app);
             }
             var record = SavedTable.Read(dataDir);
@@ -117,15 +109,7 @@ public sealed class DailyWindowTests
             using (var app = DesktopApp.StartIn(display.Name, dataDir, TableWindow.SizeOptions))
             {
                 var (window, twin) = OpenCalendar(display, app, dataDir, deal);
-                var cell = twin.TodayCell(today);
-                var shot = display.Capture(window, Path.Combine(dataDir, "crowned.ppm"));
-                Assert.True(IsGold(shot, cell), $"today's cell is not gold: {Describe(shot, cell)}");
-                display.XDoTool("windowfocus", window);
-                Thread.Sleep(150);
-                display.XDoTool("key", "Escape");
-                Thread.Sleep(1200);
-                var closed = display.Capture(window, Path.Combine(dataDir, "closed.ppm"));
-                Assert.False(IsGold(closed, cell), "the calendar is still open after Escape");
+                SeeTheCrownThenEscape(display, window, dataDir, twin, today, "in-a-new-run");
                 Close(app);
             }
             Assert.Equal(1, SavedTable.Read(dataDir).ChallengeMonths[1]!.TotalCrownCount);
@@ -135,6 +119,20 @@ public sealed class DailyWindowTests
             if (Environment.GetEnvironmentVariable("KLONDIKE_KEEP_DAILY_WINDOW") == null)
                 try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Today's cell is gold in the open calendar; Escape closes the calendar and the gold goes with it.</summary>
+    private static void SeeTheCrownThenEscape(VirtualDisplay display, string window, string dataDir, UiTwin twin, DateTime today, string when)
+    {
+        var cell = twin.TodayCell(today);
+        var shot = display.Capture(window, Path.Combine(dataDir, $"crowned-{when}.ppm"));
+        Assert.True(IsGold(shot, cell), $"today's cell is not gold {when}: {Describe(shot, cell)}");
+        display.XDoTool("windowfocus", window);
+        Thread.Sleep(150);
+        display.XDoTool("key", "Escape");
+        Thread.Sleep(1200);
+        var closed = display.Capture(window, Path.Combine(dataDir, $"closed-{when}.ppm"));
+        Assert.False(IsGold(closed, cell), $"the calendar is still open after Escape {when}");
     }
 
     /// <summary>Waits for the window, makes its twin at the size it has, and opens the calendar with the menu's buttons.</summary>
