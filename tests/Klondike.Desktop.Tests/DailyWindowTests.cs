@@ -47,6 +47,8 @@ public sealed class DailyWindowTests
             PrivacyPolicyDecided = true,
             PrivacyPolicyAccepted = true,
             QuickPlay = true,
+            // Far from full: a first win would otherwise open the chest screen over the game-end pop-up.
+            TargetCollectionTokens = 5,
         };
         DailyChallengeInitializer.UpdateCalendar(record, now, null);
         record.ChallengeMonths[1]!.Days[now.Day - 1].SetChallenge(deal, Klondike.Game.Table.Difficulty.Easy);

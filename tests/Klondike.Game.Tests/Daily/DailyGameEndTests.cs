@@ -14,7 +14,8 @@ public class DailyGameEndTests
 
     private static DailyTable WonToday()
     {
-        var t = DailyTable.Start("2026-03-15 10:00");
+        // A chest far from full: a new player's first win would open the chest screen over the pop-up.
+        var t = DailyTable.Start("2026-03-15 10:00", setUp: r => r.TargetCollectionTokens = 5);
         DailyTable.ChooseDay(t.Record, 1, 15);
         t.WinStoredDay();
         Assert.True(t.Host.RunUntil(() => t.Main.CanvasCont.GameEndPopUp is { PopUp.IsShown: true }, 20f), "no game-end pop-up");
