@@ -106,6 +106,21 @@ public class RewardedAdTests
     }
 
     [Fact]
+    public void TheWandPopUpsAdvertisementButtonEarnsTheWandsThroughTheCountdown()
+    {
+        var t = Table();
+        Rewarded.WaitReady(t.Host);
+        var before = Wands;
+        var popUp = t.Host.Runtime.AllComponents<Klondike.Game.Aids.MagicWandPopUp>().First(p => p.GameObject.Name == "MagicWandAdsPopUp");
+        popUp.OnAdsPressed();
+        Assert.True(t.Host.RunUntil(() => Rewarded.Screen != null, 5f));
+        Rewarded.WatchToEnd(t.Host);
+        t.Host.RunFor(1f);
+        Assert.Equal(before + Klondike.Game.UI.Constants.MAGIC_WAND_ADS_REWARD_IN_GAME, Wands);
+        Assert.Equal(["R_Magic_Wand_In_Game"], Rewarded.Impressions(t.Host));
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheCountdownWithoutAReward()
     {
         var t = Table();

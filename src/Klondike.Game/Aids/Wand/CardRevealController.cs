@@ -36,7 +36,7 @@ public sealed partial class CardRevealController : Component
     private Action<bool>? _onPassWithoutPlay;
     private Action<Card>? _onRevealLanded;
 
-    /// <summary>Asks the rewarded-advertisement layer for a wand advertisement (null until that layer is built: the offer stays inert).</summary>
+    /// <summary>Takes a wand advertisement request instead of the rewarded layer (tests and tools); null: the layer answers.</summary>
     public Action<string>? RewardedAdRequested;
 
     /// <summary>The count the button shows: a number, or "+" with no wand left.</summary>
@@ -219,8 +219,24 @@ public sealed partial class CardRevealController : Component
 
     internal void RequestAd(string type)
     {
-        if (RewardedAdRequested != null) RewardedAdRequested(type);
-        else EngineLog.Info($"rewarded advertisement {type} asked for; no advertisement layer in this build");
+        if (RewardedAdRequested != null) { RewardedAdRequested(type); return; }
+        var rewards = Ads.AdRewardController.Inst;
+        if (rewards == null)
+        {
+            EngineLog.Info($"rewarded advertisement {type} asked for; no advertisement layer in this scene");
+            return;
+        }
+        // The reward is this controller's own, so the pop-up closes and the count and analytics follow.
+        if (type == "R_Magic_Wand_Daily")
+        {
+            rewards.GiveAdsDailyReward = GiveAdsDailyReward;
+            rewards.MagicWandDailyGift();
+        }
+        else
+        {
+            rewards.GiveAdsReward = GiveAdsReward;
+            rewards.RevealCard();
+        }
     }
 
     internal void SetButtonInteractable(bool interactable)
