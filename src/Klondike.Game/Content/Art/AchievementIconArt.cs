@@ -15,25 +15,13 @@ public static class AchievementIconArt
         ("palette", 0xB5506E), ("picture", 0x4D7F3A), ("undo", 0x5A6473), ("medal", 0xA8662B),
     ];
 
-    private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = [];
+    private static readonly PaintedSprites Cache = new(Size, Paint);
 
     public static IEnumerable<string> Names => Icons.Select(i => i.Name);
 
     public static bool IsKnown(string name) => Array.FindIndex(Icons, i => i.Name == name) >= 0;
 
-    public static Sprite Sprite(string name)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var sprite))
-            {
-                sprite = new Sprite(Paint(name), new RectF(0, 0, Size, Size), new Vector2(0.5f));
-                Cache[name] = sprite;
-            }
-            return sprite;
-        }
-    }
+    public static Sprite Sprite(string name) => Cache.Get(name);
 
     public static Texture2D Paint(string name)
     {

@@ -22,25 +22,13 @@ public static class BadgeArt
         ("diamond", 0xD8E6FF, 0x5B6FD6, 5),
     ];
 
-    private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = [];
+    private static readonly PaintedSprites Cache = new(Size, Paint);
 
     public static IEnumerable<string> Names => Tiers.Select(t => t.Name);
 
     public static bool IsKnown(string name) => Array.FindIndex(Tiers, t => t.Name == name) >= 0;
 
-    public static Sprite Sprite(string name)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var sprite))
-            {
-                sprite = new Sprite(Paint(name), new RectF(0, 0, Size, Size), new Vector2(0.5f));
-                Cache[name] = sprite;
-            }
-            return sprite;
-        }
-    }
+    public static Sprite Sprite(string name) => Cache.Get(name);
 
     public static Texture2D Paint(string name)
     {
