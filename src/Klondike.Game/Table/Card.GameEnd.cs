@@ -49,8 +49,7 @@ public sealed partial class Card
 
     public void StartFadeOut()
     {
-        foreach (var r in _visuals.FadingRenderers()) r.Fade(0f, 0.5f);
-        _visuals.ValueTextRenderer.Fade(0f, 0.5f);
+        _visuals.FadeOut(0.5f);
         Invoke(nameof(StopGameEndSequence), FadeOutWait);
     }
 

@@ -40,12 +40,14 @@ public sealed class CardVisuals : Component
 
     public void SetCardBackground(Sprite? sprite) => BackBackgroundRenderer.Sprite = sprite;
 
-    /// <summary>The renderers that fade out at the end of a won game.</summary>
-    public IEnumerable<SpriteRenderer> FadingRenderers()
+    /// <summary>Fades out what a face-up card shows at the end of a won game.</summary>
+    public void FadeOut(float seconds)
     {
-        yield return FaceBackgroundRenderer;
-        yield return FaceShadowRenderer;
-        yield return LargeIconRenderer;
-        yield return SmallIconRenderer;
+        // One card a frame starts fading while all of them circle: no iterator, nothing allocated.
+        FaceBackgroundRenderer.Fade(0f, seconds);
+        FaceShadowRenderer.Fade(0f, seconds);
+        LargeIconRenderer.Fade(0f, seconds);
+        SmallIconRenderer.Fade(0f, seconds);
+        ValueTextRenderer.Fade(0f, seconds);
     }
 }
