@@ -30,6 +30,11 @@ public sealed partial class GameState
     public bool HasCardRevealUsed;
     public bool HasUndoUsed;
     public bool HasHintUsed;
+    /// <summary>
+    /// The moves undo took back, the next one to redo last. Newer than the rest of the state: a file
+    /// from an older build has none (null), and an older build reading ours skips it.
+    /// </summary>
+    public List<RedoEntry>? RedoMoves;
 
     public GameState()
     {
@@ -41,6 +46,7 @@ public sealed partial class GameState
         Foundations = new FoundationSave[FOUNDATION_COUNT];
         for (int i = 0; i < Foundations.Length; i++) Foundations[i] = new FoundationSave();
         CardMoves = [];
+        RedoMoves = [];
         TotalStockCardsCount = DEFAULT_STOCK_CARD_COUNT;
         LastStockIndexPossible = -1;
     }

@@ -65,6 +65,7 @@ public static class GameScene
         main.CanvasCont = controllerGo.AddComponent<CanvasController>();
         main.StateCont = controllerGo.AddComponent<StateController>();
         main.UndoCont = controllerGo.AddComponent<UndoController>();
+        main.RedoCont = controllerGo.AddComponent<RedoController>();
         main.TapCont = controllerGo.AddComponent<TapController>();
         main.DeckCont = controllerGo.AddComponent<DeckController>();
         main.HintCont = controllerGo.AddComponent<HintController>();
@@ -121,6 +122,7 @@ public static class GameScene
 
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
+        RedoButtonView.Create(hud, main.RedoCont);
         ProgressionSetup.CreateScreens(main, hud);
         GameScreens.Create(main, hud, newGame);
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);

@@ -11,7 +11,9 @@ public sealed partial class MainController
         if (_gameFinished || _introAnimActive || _isAutoCompleteActive || CanvasCont.IsPopupActive) return;
         if (_cardMoving || !AllCardsAreSteady) return;
         var ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (Input.GetKeyDown(KeyCode.U) || (ctrl && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();
+        var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (Input.GetKeyDown(KeyCode.U) || (ctrl && !shift && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();
+        else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) RedoCont?.RedoLastUndo();
         if (Input.GetKeyDown(KeyCode.Space)) StockCont.GetNewCard(false);
         if (Input.GetKeyDown(KeyCode.A) && _autoCompleteButtonEnabled) StartAutoComplete();
         if (IsRevealCardActive) return;

@@ -16,6 +16,7 @@ public sealed partial class StateController
         if (main is { IsAutoCompleteActive: true }) return;
         move.CardOpenedInColumn = main?.CardOpenedInColumn ?? false;
         MoveList.Add(move);
+        main?.RedoCont?.OnMoveRecorded(move);
         if (main != null && !main.AutoCompleteButtonEnabled) main.SetUndoButton(true);
     }
 
@@ -38,6 +39,7 @@ public sealed partial class StateController
     {
         MoveList.Clear();
         MainController.Instance?.SetUndoButton(false);
+        MainController.Instance?.RedoCont?.Clear();
     }
 
     public void OnUndoUsed() { if (_currentState != null) _currentState.HasUndoUsed = true; }

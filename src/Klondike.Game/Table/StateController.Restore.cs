@@ -36,10 +36,12 @@ public sealed partial class StateController
         if (state.LastStockIndexPossible == 0 && !state.HasCardRevealUsed) state.LastStockIndexPossible = -1;
         RepairCounters(state);
         RepairMoveList(state, cards);
+        RepairRedoList(state);
 
         var last = state.GetLastMove();
         MainController.Instance?.SetInitialValues(state.CompletedFoundations, state.OpenedCards, state.PlacedStockCards,
             state.CardMoves.Count > 0, state.MovesCount, last?.CardOpenedInColumn ?? false, state.TotalStockCardsCount);
+        MainController.Instance?.RedoCont?.Refresh();
     }
 
     /// <summary>
@@ -122,6 +124,15 @@ public sealed partial class StateController
             EngineLog.Warning("Saved game: the newest undo entry does not match the table; the undo history is dropped");
             moves.Clear();
         }
+    }
+
+    // The redo list is checked again against the table when it is played; here only its shape.
+    private static void RepairRedoList(GameState state)
+    {
+        state.RedoMoves ??= [];
+        if (state.RedoMoves.TrueForAll(e => e != null && IsWellFormed(e.Move))) return;
+        EngineLog.Warning("Saved game: a redo entry is malformed; the redo list is dropped");
+        state.RedoMoves.Clear();
     }
 
     private static bool IsWellFormed(Moves? m)

@@ -33,6 +33,8 @@ public sealed class UndoController : Component
             state.DeleteAllMoves();
             return;
         }
+        var scoreBefore = main.Score;
+        var movesBefore = main.TotalMovesCount;
         main.ResetQuickPlayQueue();
         main.CardMovementStarted();
         var r = state.GetPreviousMove()!;
@@ -70,11 +72,12 @@ public sealed class UndoController : Component
         main.CardOpenedInColumn = state.GetCardOpenedInColumnPreviously();
         state.OnUndoUsed();
         main.CardMovementEnded();
+        main.RedoCont?.OnUndone(r, scoreBefore, movesBefore, main.Score, main.TotalMovesCount);
     }
 
     // Only a table at rest can go back: not while a card flies, flips or is held, and not while the
     // game plays by itself.
-    private static bool CanUndoNow(MainController main) =>
+    internal static bool CanUndoNow(MainController main) =>
         main.AllCardsAreSteady && !main.IsCardMoving && !main.IsGameFinished && !main.IsAutoCompleteActive &&
         !main.IsIntroActive && !main.IsRevealCardActive;
 

@@ -22,6 +22,7 @@ public sealed partial class CanvasController : Component
     public int TimeShown { get; private set; }
     public bool TopPanelEnabled { get; private set; }
     public bool UndoButtonEnabled { get; private set; }
+    public bool RedoButtonEnabled { get; private set; }
     public bool AutoCompleteButtonShown { get; private set; }
     public bool HintButtonBlinking { get; private set; }
     public bool NoMovesPanelShown { get; private set; }
@@ -85,6 +86,8 @@ public sealed partial class CanvasController : Component
     public void ChangeScoreOnTime(int score, int amount) => ChangeScoreText(score, amount, false, false);
 
     public void SetUndoButton(bool enabled) { UndoButtonEnabled = enabled; Notify(); }
+
+    public void SetRedoButton(bool enabled) { RedoButtonEnabled = enabled; Notify(); }
 
     public void SetAutoCompleteButton(bool shown) { AutoCompleteButtonShown = shown; Notify(); }
 
