@@ -42,16 +42,11 @@ public static class ProgressionSetup
         var tokenBar = ProgressionViews.TokenBar(canvas);
 
         var experience = ProgressionViews.ExperienceScreen(canvas);
-        experience.Exited = () =>
-        {
-            main.ShowGameEndPopUp();
-            // The chest bar comes with the game-end pop-up and the tokens of this win fly into it.
-            tokenBar.Transform.SetAsLastSibling();
-            tokenBar.GameObject.SetActive(true);
-            tokens.HandleGameEndScreenOpen(tokenBar);
-            tokens.ShowTokenEarnAnimations();
-        };
+        experience.Exited = main.ShowGameEndPopUp;
         main.GameEndScreens = experience;
+        // The chest bar is the game-end pop-up's: it is handed over as the pop-up opens and its tokens fly as the score counts.
+        main.CanvasCont.GameEndTokenView = tokenBar;
+        main.CanvasCont.ExperienceScreenObject = experience.GameObject;
 
         var (bar, button, dot) = ProgressionViews.MenuStrip(hud.Menu.Panel);
         var view = canvas.GameObject.AddComponent<AchievementView>();

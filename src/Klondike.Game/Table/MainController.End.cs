@@ -175,7 +175,7 @@ public sealed partial class MainController
         Record.GameMode = GameMode.Normal;
         if (SessionDataContainer.Inst is { } session) session.GameEnded = true;
         StockCont.SetCardCounterVisibility(false);
-        ShowGameEndPopUp();
+        CanvasCont.SetGameEndForEventGame();
     }
 
     /// <summary>A quick win earns up to 12000, less 20 a second; only in <c>Normal</c> scoring.</summary>
@@ -212,6 +212,13 @@ public sealed partial class MainController
         Record.ResetCurrentOngoingGame();
         _isAutoCompleteActive = false;
         _timerActive = false;
+    }
+
+    /// <summary>The road event's month ran out during an objective game: the game fails and no win screen may follow.</summary>
+    public void EndGameOnGlobalTimeRunsOut()
+    {
+        FailGameViaEventObjective();
+        CanvasCont.DisableGameEndScreensOnEventFail();
     }
 
     public void DisableAllCards()

@@ -26,7 +26,19 @@ public sealed partial class CanvasController : IGameEndScreens
     private bool _gameEndPrepared;
     private bool _isDailyGame;
     private bool _gameEndShown;
+    private bool _isEventGameFinished;
     private MainController? _wonSource;
+
+    /// <summary>The chest bar the game-end pop-up hands to the collection tokens when it opens.</summary>
+    public Progression.CollectionTokenView? GameEndTokenView;
+
+    /// <summary>The experience screen's object, hidden with the pop-up when an objective game fails on its time.</summary>
+    public GameObject? ExperienceScreenObject;
+
+    /// <summary>A won objective game is running its end-of-game screens.</summary>
+    public bool IsEventGameFinished => _isEventGameFinished;
+
+    private static RoadEvent.IEventGameEndSteps? EventSteps => References.Inst?.EventGamePresenter as RoadEvent.IEventGameEndSteps;
 
     public GameEndPopUp? GameEndPopUp => _gameEndPopUp;
 
@@ -124,10 +136,52 @@ public sealed partial class CanvasController : IGameEndScreens
         }
     }
 
-    /// <summary>The game-end pop-up, once the screens before it are done.</summary>
+    /// <summary>
+    /// A won objective game: the table is cleared as after any win, the event's "complete" screen
+    /// comes first, and the experience screen after it; the road then ends the sequence.
+    /// </summary>
+    public void SetGameEndForEventGame()
+    {
+        if (_isEventGameFinished) return;
+        _isEventGameFinished = true;
+        _gameEndPrepared = true;
+        UpdateScreenForGameEnd();
+        var steps = EventSteps;
+        if (steps == null)
+        {
+            ShowGameEndExperienceScreen();
+            return;
+        }
+        try { steps.ShowCompleteScreen(ShowGameEndExperienceScreen); }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "the objective game's complete screen");
+            ShowGameEndExperienceScreen();
+        }
+    }
+
+    /// <summary>An objective game lost on the event's time: no game-end screen may come up over the fail screen.</summary>
+    public void DisableGameEndScreensOnEventFail()
+    {
+        ExperienceScreenObject?.SetActive(false);
+        _gameEndPopUp?.GameObject.SetActive(false);
+        ShowGameEndButton?.GameObject.SetActive(false);
+        TapContinuePanel?.SetActive(false);
+        CancelInvoke(nameof(ShowTapContinue));
+        Settings.SoundController.Inst?.StopBarFillSound();
+    }
+
+    /// <summary>The game-end pop-up, once the screens before it are done (for an objective game, the road's end of the sequence).</summary>
     public void ShowGameEndScreen()
     {
         if (_gameEndShown) return;
+        if (_isEventGameFinished)
+        {
+            _gameEndShown = true;
+            if (EventSteps is { } steps) steps.OnGameEndOperationsEnded();
+            else ShowMenuAfterGameEnd();
+            return;
+        }
         if (References.Inst?.EventGamePresenter is { IsCurrentGameEvent: true }) return;
         if (!_gameEndPrepared) OnGameWon();
         if (_gameEndPopUp == null) return;
@@ -150,6 +204,9 @@ public sealed partial class CanvasController : IGameEndScreens
         ChangeTimeText(0);
         BottomPanelVisible = true;
         BottomPanelBlocked = false;
+        // The bars are back and lead on: the finished table no longer counts as a pop-up (it takes no
+        // touches anyway), so the keys and the back key work again beside the menu.
+        GameEndCover?.GameObject.SetActive(false);
         Notify();
         NewGameMenuRequested?.Invoke();
     }

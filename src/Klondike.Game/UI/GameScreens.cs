@@ -49,6 +49,7 @@ public static class GameScreens
         var cover = GameHud.Rect(canvas, "GameEndCover", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var handler = cover.GameObject.AddComponent<PopUpInteractionHandler>();
         handler.PlaySound = false;
+        handler.LeadsOutThroughOtherScreens = true;
         cover.GameObject.SetActive(false);
         screen.GameEndCover = handler;
 
@@ -74,6 +75,8 @@ public static class GameScreens
         {
             var popup = GameEndPopUp.Create(canvas, daily, newGame);
             popup.MenuRequested = screen.ShowMenuAfterGameEnd;
+            popup.Tokens = main.CollectionTokenCont;
+            popup.TokenView = screen.GameEndTokenView;
             return popup;
         };
         screen.NewGameMenuRequested = hud.Menu.Open;

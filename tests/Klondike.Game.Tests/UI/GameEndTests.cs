@@ -168,6 +168,9 @@ public class GameEndTests
         var t = Win();
         Assert.NotNull(t.Host.FindUI("ShowGameEndButton"));
         Assert.Null(t.Host.FindUI("BottomPanel"));
+        // The finished table counts as an open pop-up from the win on.
+        Assert.True(t.Main.CanvasCont.IsPopupActive);
+        Assert.False(t.Host.Log.Contains("has no button to close it"));
         t.Host.RunFor(1.9f);
         Assert.Null(t.Host.FindUI("TapContinuePanel"));
         t.Host.RunFor(0.2f);
@@ -197,5 +200,87 @@ public class GameEndTests
         t.Host.RunFor(7f);
         Assert.Equal(1, shown);
         Assert.True(t.Main.CanvasCont.GameEndPopUp!.PopUp.IsShown);
+    }
+
+    [Fact]
+    public void TheChestBarComesWithThePopUpAndItsTokensFlyAsTheScoreCounts()
+    {
+        var t = Win(setUp: r => { r.TargetCollectionTokens = 5; r.CurrentCollectionTokens = 1; });
+        UntilShown(t);
+        var bar = t.Host.Runtime.AllComponents<Klondike.Game.Progression.CollectionTokenView>().Single();
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        // Handed over at the counts before this win; nothing earned yet while the bonus lines grow.
+        Assert.Equal((1, 5), (bar.CurrentShown, bar.TotalShown));
+        Assert.False(PopUp(t).IsCounting);
+        Assert.True(t.Host.RunUntil(() => PopUp(t).IsCounting, 3f), "the count never started");
+        Assert.True(t.Host.RunUntil(() => bar.CurrentShown == 3, 5f), "the win's tokens never reached the bar");
+        Assert.Equal(5, bar.TotalShown);
+    }
+
+    /// <summary>An objective game's presenter as far as the end of the game: it records the steps the screens ask of it.</summary>
+    private sealed class FakeObjectiveGame : Klondike.Game.RoadEvent.IEventGameReporter, Klondike.Game.RoadEvent.IEventGameEndSteps
+    {
+        public readonly List<string> Steps = [];
+        public Action? CompleteCallback;
+        public bool IsCurrentGameEvent => true;
+
+        public void CheckObjectiveProgress(Klondike.Game.RoadEvent.EventProgressData data)
+        {
+            if (data.Type == Klondike.Game.RoadEvent.EventObjectiveType.Game_Complete) MainController.Instance!.CompleteGameViaEventObjective();
+        }
+
+        public void CheckFailCondition(Klondike.Game.RoadEvent.EventObjectiveFailCondition condition, int amount) { }
+
+        public void ShowCompleteScreen(Action callback)
+        {
+            Steps.Add("complete");
+            CompleteCallback = callback;
+        }
+
+        public void OnGameEndOperationsEnded()
+        {
+            Steps.Add("ended");
+            MainController.Instance!.CanvasCont.ShowMenuAfterGameEnd();
+        }
+    }
+
+    [Fact]
+    public void AWonObjectiveGameShowsItsCompleteScreenThenTheExperienceAndEndsOnTheRoadNotThePopUp()
+    {
+        var game = new FakeObjectiveGame();
+        var t = TableFixture.Deal(Decks.Make(), setUp: r => r.TargetCollectionTokens = 5);
+        t.OpenSaved(OneMoveFromTheWin(119), 490, 100);
+        t.Record.GameMode = GameMode.Road_Event;
+        References.Inst!.EventGamePresenter = game;
+        t.Host.Tap(t.TouchPoint(t.Card("KD")));
+        Assert.True(t.Host.RunUntil(() => t.Main.IsGameFinished, 2f), "the last king did not win");
+        var screen = t.Main.CanvasCont;
+        Assert.True(screen.IsEventGameFinished);
+        Assert.Equal(["complete"], game.Steps);
+        Assert.Null(t.Host.FindUI("BottomPanel"));
+        Assert.True(screen.IsPopupActive);
+        Assert.False(ExperienceShown(t));
+
+        game.CompleteCallback!();
+        Assert.True(ExperienceShown(t));
+        Assert.True(t.Host.RunUntil(() => game.Steps.Count == 2, 30f), "the road never took the end of the sequence");
+        Assert.Equal(["complete", "ended"], game.Steps);
+        Assert.False(ExperienceShown(t));
+        Assert.Null(screen.GameEndPopUp);
+        Assert.NotNull(t.Host.FindUI("MenuPanel"));
+        Assert.Equal(GameMode.Normal, t.Record.GameMode);
+    }
+
+    [Fact]
+    public void AnObjectiveGameLostOnTheEventsTimeHidesEveryGameEndScreen()
+    {
+        var t = Win();
+        t.Host.PressUI("ShowGameEndButton");
+        Assert.True(ExperienceShown(t));
+        t.Main.EndGameOnGlobalTimeRunsOut();
+        Assert.False(ExperienceShown(t));
+        t.Host.RunFor(10f);
+        Assert.Null(t.Host.FindUI("GameEndPopUp"));
+        Assert.False(ExperienceShown(t));
     }
 }

@@ -37,6 +37,10 @@ public sealed partial class GameEndPopUp : Component
     public bool _dailyChallenge;
     public NewGameController? Deals;
 
+    /// <summary>The collection tokens and the chest bar they fill: handed over as the pop-up opens, filled as the score counts.</summary>
+    public Progression.CollectionTokenController? Tokens;
+    public Progression.CollectionTokenView? TokenView;
+
     /// <summary>Hides the pop-up and shows the new-game menu over the table (the screen's step).</summary>
     public Action? MenuRequested;
 
@@ -105,6 +109,15 @@ public sealed partial class GameEndPopUp : Component
             _count = StartCoroutine(CountScore());
             Play(SoundController.SoundClipsUI.Toggle);
         });
+        HandOverTokens();
+    }
+
+    private void HandOverTokens()
+    {
+        if (Tokens == null || TokenView == null) return;
+        TokenView.Transform.SetAsLastSibling();
+        TokenView.GameObject.SetActive(true);
+        Tokens.HandleGameEndScreenOpen(TokenView);
     }
 
     private void ShowDailyTexts(PlayerSaveData? record)
@@ -134,6 +147,7 @@ public sealed partial class GameEndPopUp : Component
 
     private IEnumerator CountScore()
     {
+        Tokens?.ShowTokenEarnAnimations();
         int.TryParse(ScoreTextEnd.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count);
         int.TryParse(ScoreFinalText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var target);
         var wait = new WaitForSeconds(CountWait);

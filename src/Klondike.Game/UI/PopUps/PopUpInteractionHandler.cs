@@ -18,6 +18,12 @@ public sealed class PopUpInteractionHandler : Component
     /// <summary>Plays the pop-up sound when it opens (off for panels that make their own sound).</summary>
     public bool PlaySound = true;
 
+    /// <summary>
+    /// Counted without a button of its own: only for the finished table's cover, which the game-end
+    /// screens over it lead out of (their buttons start the next game).
+    /// </summary>
+    public bool LeadsOutThroughOtherScreens;
+
     public bool IsCounted => _countedOn != null;
 
     /// <summary>On screen: its object is active in the scene.</summary>
@@ -31,7 +37,7 @@ public sealed class PopUpInteractionHandler : Component
         if (_countedOn != null) return;
         var screen = MainController.Instance?.CanvasCont;
         if (screen == null) return;
-        if (GetComponentInChildren<Button>() == null)
+        if (!LeadsOutThroughOtherScreens && GetComponentInChildren<Button>() == null)
         {
             EngineLog.Error($"the pop-up '{GameObject.Name}' has no button to close it; it is not counted, so the table stays playable");
             return;
