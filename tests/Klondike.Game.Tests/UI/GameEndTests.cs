@@ -170,7 +170,7 @@ public class GameEndTests
         Assert.Null(t.Host.FindUI("BottomPanel"));
         // The finished table counts as an open pop-up from the win on.
         Assert.True(t.Main.CanvasCont.IsPopupActive);
-        Assert.False(t.Host.Log.Contains("has no button to close it"));
+        Assert.DoesNotContain(t.Host.Log.Lines, l => l.Message.Contains("has no button to close it"));
         t.Host.RunFor(1.9f);
         Assert.Null(t.Host.FindUI("TapContinuePanel"));
         t.Host.RunFor(0.2f);

@@ -53,6 +53,7 @@ public class PopUpGuardTests
         var t = TableFixture.Deal(Decks.Make());
         var trap = CountedPopUp.Make("Trap", withButton: false);
         trap.GameObject.SetActive(true);
+        t.Host.Step();
         Assert.False(t.Main.CanvasCont.IsPopupActive);
         Assert.True(t.Host.Log.Contains("has no button to close it"));
         t.TapStock();

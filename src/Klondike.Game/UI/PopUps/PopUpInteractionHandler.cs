@@ -37,18 +37,37 @@ public sealed class PopUpInteractionHandler : Component
         if (_countedOn != null) return;
         var screen = MainController.Instance?.CanvasCont;
         if (screen == null) return;
+        // A pop-up built during play is switched on before its buttons are made: it is judged at the end of the frame.
         if (!LeadsOutThroughOtherScreens && GetComponentInChildren<Button>() == null)
         {
-            EngineLog.Error($"the pop-up '{GameObject.Name}' has no button to close it; it is not counted, so the table stays playable");
+            _judgeAtFrameEnd = true;
             return;
         }
+        Count(screen);
+    }
+
+    private bool _judgeAtFrameEnd;
+
+    private void Count(CanvasController screen)
+    {
         _countedOn = screen;
         screen.SetPopUpCondition(true, this);
         if (PlaySound) SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Pop_Up_Enabled);
     }
 
+    protected override void LateUpdate()
+    {
+        if (!_judgeAtFrameEnd) return;
+        _judgeAtFrameEnd = false;
+        var screen = MainController.Instance?.CanvasCont;
+        if (screen == null || _countedOn != null) return;
+        if (GetComponentInChildren<Button>() != null) Count(screen);
+        else EngineLog.Error($"the pop-up '{GameObject.Name}' has no button to close it; it is not counted, so the table stays playable");
+    }
+
     protected override void OnDisable()
     {
+        _judgeAtFrameEnd = false;
         var screen = _countedOn;
         _countedOn = null;
         if (screen != null) screen.SetPopUpCondition(false, this);
