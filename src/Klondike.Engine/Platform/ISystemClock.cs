@@ -5,4 +5,7 @@ public interface ISystemClock
 {
     DateTime Now { get; }
     DateTime UtcNow { get; }
+
+    /// <summary>The zone <see cref="Now"/> is read in, for telling a daylight-saving step from a clock set back.</summary>
+    TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 }

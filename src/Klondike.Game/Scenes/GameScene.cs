@@ -55,6 +55,9 @@ public static class GameScene
         var registry = new GameObject("References").AddComponent<References>();
         registry.CameraAdjuster = adjuster;
         var daily = new GameObject("DailyChallenge").AddComponent<Daily.DailyChallengeInitializer>();
+        RoadEvent.RoadEventContent.LoadAll();
+        new GameObject("StickerAlbum").AddComponent<RoadEvent.StickerAlbumPresenter>();
+        new GameObject("RoadEvent").AddComponent<RoadEvent.RoadEventPresenter>();
 
         SoundSetup.Create();
         Ads.AdViews.Create();

@@ -16,6 +16,8 @@ public sealed class FakeSystemClock(Func<double> elapsedSeconds, DateTime start)
     /// <summary>The time zone the local time is read in; none means <see cref="Start"/> is the local time itself.</summary>
     public TimeZoneInfo? Zone { get; private set; }
 
+    public TimeZoneInfo LocalZone => Zone ?? TimeZoneInfo.Utc;
+
     private DateTime Moment => Start + Offset + TimeSpan.FromSeconds(elapsedSeconds());
 
     public DateTime Now => Zone == null ? Moment : TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(Moment, DateTimeKind.Utc), Zone);
