@@ -12,7 +12,7 @@ public sealed partial class DataManager
     private bool _fileChecked;
     private bool _dirty;
     private double _lastWrite;
-    private Task<bool>? _pendingWrite;
+    private Task<SaveFailure>? _pendingWrite;
     private readonly Lock _diskGate = new();
     private long _nextSnapshot, _writtenSnapshot;
 
@@ -45,19 +45,41 @@ public sealed partial class DataManager
             EngineLog.Exception(e, "encoding the player record");
             return false;
         }
-        return WriteSnapshot(file, bytes, ++_nextSnapshot);
+        var failure = WriteSnapshot(file, bytes, ++_nextSnapshot);
+        TakeResult(failure);
+        return failure == SaveFailure.None;
     }
 
+    /// <summary>Why the record could not be written lately; <see cref="SaveFailure.None"/> once a write succeeds again.</summary>
+    public SaveFailure SaveProblem { get; private set; }
+
+    /// <summary>Raised on the main thread when <see cref="SaveProblem"/> changes.</summary>
+    public event Action? SaveProblemChanged;
+
     // A background write that started before a newer snapshot reached the disk must not replace it.
-    private bool WriteSnapshot(PlayerRecordFile file, byte[] bytes, long snapshot)
+    private SaveFailure WriteSnapshot(PlayerRecordFile file, byte[] bytes, long snapshot)
     {
         lock (_diskGate)
         {
-            if (snapshot < _writtenSnapshot) return true;
-            var ok = file.Write(bytes);
-            if (ok) _writtenSnapshot = snapshot;
-            return ok;
+            if (snapshot < _writtenSnapshot) return SaveFailure.None;
+            if (file.Write(bytes))
+            {
+                _writtenSnapshot = snapshot;
+                return SaveFailure.None;
+            }
+            return file.LastWriteFailure == SaveFailure.None ? SaveFailure.Other : file.LastWriteFailure;
         }
+    }
+
+    // A failed write leaves the record changed, so the autosave tries again at its own pace; the
+    // record in memory stays whole and the last good file is never touched.
+    private void TakeResult(SaveFailure failure)
+    {
+        if (failure != SaveFailure.None) _dirty = true;
+        if (failure == SaveProblem) return;
+        SaveProblem = failure;
+        try { SaveProblemChanged?.Invoke(); }
+        catch (Exception e) { EngineLog.Exception(e, "showing the save's state"); }
     }
 
     /// <summary>Autosaves go to disk on a worker thread (the default), or at once when false (tests, tools).</summary>
@@ -68,7 +90,12 @@ public sealed partial class DataManager
 
     protected override void Update()
     {
-        if (!_dirty || _pendingWrite is { IsCompleted: false }) return;
+        if (_pendingWrite is { IsCompleted: true } done)
+        {
+            _pendingWrite = null;
+            TakeResult(done.IsCompletedSuccessfully ? done.Result : SaveFailure.Other);
+        }
+        if (!_dirty || _pendingWrite != null) return;
         var now = Runtime.Current.Clock.UnscaledTimeAsDouble;
         if (now - _lastWrite < AutosaveInterval) return;
         var file = RecordFile;
@@ -86,7 +113,7 @@ public sealed partial class DataManager
         _lastWrite = now;
         var snapshot = ++_nextSnapshot;
         if (BackgroundWrites) StartBackgroundWrite(file, bytes, snapshot);
-        else WriteSnapshot(file, bytes, snapshot);
+        else TakeResult(WriteSnapshot(file, bytes, snapshot));
     }
 
     // Its own method: a lambda capturing Update's locals would make Update allocate its closure on every frame.

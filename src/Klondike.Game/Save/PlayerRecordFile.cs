@@ -81,6 +81,9 @@ public sealed partial class PlayerRecordFile
         }
     }
 
+    /// <summary>Why the last write failed; <see cref="SaveFailure.None"/> after one that succeeded.</summary>
+    public SaveFailure LastWriteFailure { get; private set; }
+
     /// <summary>Writes the record; false, with a log line, when it could not, and the previous file then stays as it was.</summary>
     public bool Save(PlayerSaveData record)
     {
@@ -123,11 +126,21 @@ public sealed partial class PlayerRecordFile
                 }
                 BeforeReplace?.Invoke();
                 File.Move(temporary, FilePath, overwrite: true);
+                if (LastWriteFailure != SaveFailure.None) Info($"The player record is saved to {FilePath} again.");
+                LastWriteFailure = SaveFailure.None;
                 return true;
             }
             catch (Exception exception)
             {
-                Warn($"The player record could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.", exception);
+                var failure = SaveFailures.Classify(exception);
+                // A failure that repeats at every autosave is logged when it starts or changes, and only
+                // an unexpected one carries its stack trace: a full disk is no fault in the game.
+                if (failure != LastWriteFailure)
+                {
+                    string message = $"The player record could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.";
+                    Warn(message, failure == SaveFailure.Other ? exception : null);
+                }
+                LastWriteFailure = failure;
                 TryDelete(temporary);
                 return false;
             }

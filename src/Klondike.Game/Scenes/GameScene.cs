@@ -132,6 +132,7 @@ public static class GameScene
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);
         AidsViews.Create(main, hud, main.HintCont, main.RevealCont);
+        SaveFailedNotice.Create(hud);
         if (Runtime.Current.Services.GetOrNull<BotSettings>() is { } bot) BotSetup(main, newGame, bot);
     }
 
