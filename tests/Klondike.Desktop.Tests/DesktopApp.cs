@@ -44,6 +44,9 @@ internal sealed partial class DesktopApp : IDisposable
     /// <summary>Starts the executable on a display with the data folder of an earlier run, which keeps the folder.</summary>
     public static DesktopApp StartIn(string? display, string dataDir, params string[] args) => Launch(display, dataDir, ownsDataDir: false, args);
 
+    /// <summary>Starts the executable with a data folder made beforehand (a record laid in it), which goes with the app.</summary>
+    public static DesktopApp StartWith(string? display, string dataDir, params string[] args) => Launch(display, dataDir, ownsDataDir: true, args);
+
     private static DesktopApp Launch(string? display, string dataDir, bool ownsDataDir, string[] args)
     {
         var dll = Path.Combine(OutputFolder, "Klondike.dll");

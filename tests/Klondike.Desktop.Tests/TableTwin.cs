@@ -147,6 +147,38 @@ internal sealed class TableTwin
         Settle();
     }
 
+    /// <summary>Where the window shows an interface element now (window pixels); the twin then presses it too, so its screens follow the window's.</summary>
+    public (float X, float Y) PressButton(string name)
+    {
+        _host.Runtime.MakeCurrent();
+        var at = Klondike.Engine.UI.HeadlessHostUIExtensions.UICenter(_host, name);
+        _host.TapScreen(at);
+        // Long enough for a pop-up's motion to end, as it will have in the window by the next look.
+        _host.RunFor(1f);
+        Settle();
+        return (at.X, Height - at.Y);
+    }
+
+    /// <summary>The back key, as Escape is in the window.</summary>
+    public void PressBack()
+    {
+        _host.Runtime.MakeCurrent();
+        _host.PressKey(KeyCode.Escape);
+        _host.RunFor(1f);
+        Settle();
+    }
+
+    /// <summary>Lets the twin's clock run (a countdown the window waits out in real time).</summary>
+    public void RunFor(float seconds)
+    {
+        _host.Runtime.MakeCurrent();
+        _host.RunFor(seconds);
+        Settle();
+    }
+
+    /// <summary>The twin's table, for what the window's picture cannot say (a pop-up counted, the offer up).</summary>
+    public MainController Table => Piles();
+
     private void Settle()
     {
         _host.Step();

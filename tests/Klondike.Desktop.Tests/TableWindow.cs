@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Klondike.Game.Localization;
+using Klondike.Game.Save;
 
 namespace Klondike.Desktop.Tests;
 
@@ -47,6 +49,41 @@ internal sealed class TableWindow : IDisposable
         try
         {
             var app = display.StartApp([.. SizeOptions, "--deck", KnownDeal.Text]);
+            return Open(display, ownsDisplay: true, app, twin: null);
+        }
+        catch
+        {
+            display.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The known deal for a returning player whose record <paramref name="setUp"/> shaped (a scoring,
+    /// a draw mode): the same record is laid in the window's data folder and the twin's.
+    /// </summary>
+    public static TableWindow StartKnownDeal(Action<PlayerSaveData> setUp, int displayWidth = 800, int displayHeight = 1300)
+    {
+        Display.RequireTools();
+        var display = VirtualDisplay.Start(displayWidth, displayHeight);
+        try
+        {
+            var dataDir = Path.Combine(Path.GetTempPath(), "klondike-desktop-tests", Guid.NewGuid().ToString("N"));
+            foreach (var folder in new[] { dataDir, Path.Combine(dataDir, "twin") })
+            {
+                Directory.CreateDirectory(folder);
+                var record = new PlayerSaveData(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US)
+                {
+                    IsFirstGameInProgress = false,
+                    ShowTutorial = false,
+                    ShowWhatsNewPopUp = false,
+                    PrivacyPolicyDecided = true,
+                    PrivacyPolicyAccepted = true,
+                };
+                setUp(record);
+                File.WriteAllBytes(SavedTable.PathIn(folder), new PlayerRecordCodec().Encode(record).ToArray());
+            }
+            var app = DesktopApp.StartWith(display.Name, dataDir, [.. SizeOptions, "--deck", KnownDeal.Text]);
             return Open(display, ownsDisplay: true, app, twin: null);
         }
         catch
