@@ -24,9 +24,26 @@ public sealed class CollectionTokenView : Component
     /// <summary>Raised when the bar has filled and the chest is to open.</summary>
     public bool ChestEarned { get; private set; }
 
+    /// <summary>True while this view holds the game screen's touch blocker: from its showing until the chest opens.</summary>
+    public bool HoldsTouchBlocker { get; private set; }
+
     protected override void OnEnable()
     {
-        if (SessionDataContainer.Inst is { HasChestEarnedRecently: true } session) session.HasChestEarnedRecently = false;
+        if (SessionDataContainer.Inst is not { HasChestEarnedRecently: true } session) return;
+        session.HasChestEarnedRecently = false;
+        SetTouchBlocker(true);
+    }
+
+    // A bar hidden before its chest opened (the scene left) gives the screen back.
+    protected override void OnDisable()
+    {
+        if (HoldsTouchBlocker) SetTouchBlocker(false);
+    }
+
+    private void SetTouchBlocker(bool on)
+    {
+        HoldsTouchBlocker = on;
+        MainController.Instance?.CanvasCont.SetTouchBlocker(on);
     }
 
     public void SetInitialTokenValues(int current, int total) => ShowCounts(current, total, animate: false);
@@ -91,6 +108,7 @@ public sealed class CollectionTokenView : Component
         seq.OnComplete(() =>
         {
             ChestEarned = true;
+            if (HoldsTouchBlocker) SetTouchBlocker(false);
             if (GameObject.ActiveInHierarchy) Controller?.HandleChestEarn();
             var record = Save.DataManager.Inst!.PlayerData;
             ShowCounts(current + earned - total, record.TargetCollectionTokens, animate: false);

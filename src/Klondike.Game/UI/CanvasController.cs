@@ -97,6 +97,19 @@ public sealed partial class CanvasController : Component
 
     public void SetBottomPanelInteractable(bool blocked) { BottomPanelBlocked = blocked; Notify(); }
 
+    /// <summary>Covers the whole screen, over every pop-up, while an animation must not be interrupted.</summary>
+    public GameObject? TouchBlocker;
+
+    public bool TouchBlockerShown => TouchBlocker != null && TouchBlocker.ActiveSelf;
+
+    public void SetTouchBlocker(bool isEnabled)
+    {
+        if (TouchBlocker == null) return;
+        if (isEnabled) TouchBlocker.Transform.SetAsLastSibling();
+        TouchBlocker.SetActive(isEnabled);
+        Notify();
+    }
+
     /// <summary>Shows the Vegas refresh offer, making it on first use; it counts as an open pop-up while shown.</summary>
     public void ShowVegasAdPopUp()
     {

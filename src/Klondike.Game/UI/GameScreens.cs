@@ -53,6 +53,12 @@ public static class GameScreens
         cover.GameObject.SetActive(false);
         screen.GameEndCover = handler;
 
+        // Takes every press while the chest bar fills to a chest, so nothing leaves the screen before it opens.
+        var blocker = GameHud.Rect(canvas, "TouchBlocker", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        blocker.GameObject.AddComponent<Engine.UI.Image>().Color = Color.Clear;
+        blocker.GameObject.SetActive(false);
+        screen.TouchBlocker = blocker.GameObject;
+
         // Over the table while the cards fly: a press anywhere goes on to the game-end screens.
         var skip = GameHud.Rect(canvas, "ShowGameEndButton", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         skip.GameObject.AddComponent<Engine.UI.Image>().Color = Color.Clear;

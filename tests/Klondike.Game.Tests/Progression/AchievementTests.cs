@@ -189,6 +189,37 @@ public class AchievementTests
         Assert.Equal(added > 0 ? added : 40, f.Record.CurrentExperienceThisLevel);
     }
 
+    [Fact]
+    public void TheButtonsBadgeShowsWhileAnyCompletedRewardWaitsToBeCollected()
+    {
+        var f = new Fixture();
+        AchievementView view;
+        using (f.Host.Runtime.Construct()) view = new GameObject("AchievementView").AddComponent<AchievementView>();
+        var changes = 0;
+        view.Changed += () => changes++;
+        f.Host.Step();
+        Assert.False(view.BadgeShown);
+
+        f.Report(AchievementType.Time_Limit, 100);          // completes 2
+        Assert.True(view.BadgeShown);
+        f.Report(AchievementType.Hint_Use_Game_End, 0);     // completes 4
+        Assert.Equal(2, f.Record.UncollectedAchievementCount);
+        Assert.True(changes >= 2);
+
+        // One of two collected: the other still waits, the badge stays; the last one takes it away.
+        f.Controller.ClaimAchievementReward(2, false);
+        Assert.True(view.BadgeShown);
+        f.Controller.ClaimAchievementReward(4, false);
+        Assert.False(view.BadgeShown);
+        Assert.Equal(0, f.Record.UncollectedAchievementCount);
+
+        // A scene opening on a record with rewards waiting shows the badge from its start.
+        var g = new Fixture(r => r.UncollectedAchievementCount = 1);
+        using (g.Host.Runtime.Construct()) view = new GameObject("AchievementView").AddComponent<AchievementView>();
+        g.Host.Step();
+        Assert.True(view.BadgeShown);
+    }
+
     [Theory]
     [InlineData("\"icon\": \"undo\"", "\"icon\": \"rocket\"", "basicAchievements[0].icon")]
     [InlineData("\"type\": \"Undo_Use\"", "\"type\": \"Undo\"", "basicAchievements[0].info.type")]

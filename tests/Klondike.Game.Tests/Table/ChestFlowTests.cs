@@ -1,9 +1,11 @@
+using Klondike.Engine;
+using Klondike.Engine.UI;
 using Klondike.Game.Progression;
 using Klondike.Game.Save;
 
 namespace Klondike.Game.Tests.Table;
 
-/// <summary>A first win, seen through to the chest: the bar fills, the chest opens on its rig and closes.</summary>
+/// <summary>A win seen through to the chest: the bar fills, the chest opens on its rig and closes; nothing is pressed meanwhile.</summary>
 public class ChestFlowTests
 {
     [Fact]
@@ -25,5 +27,41 @@ public class ChestFlowTests
         view.OnClosePressed();
         Assert.True(t.Host.RunUntil(() => view.State == "closed", 2f));
         Assert.False(view.GameObject.ActiveSelf);
+    }
+
+    private const string Menu = "GameEndPopUp/Holder/Panel/MenuButton";
+
+    // A first win fills the first chest; with a chest of five the win's two tokens leave it far from full.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhileTokensFlyIntoAFullChestNoPressOrKeyReachesTheScreenUntilTheChestOpens(bool fills)
+    {
+        var t = TableFixture.Deal(Decks.Make());
+        if (!fills) t.Record.TargetCollectionTokens = 5;
+        t.OpenSaved(GameEndSequenceTests.OneMoveFromTheWin(), 100, 100);
+        t.Tap(t.Card("KD"));
+        var screen = t.Main.CanvasCont;
+        Assert.True(t.Host.RunUntil(() => t.Host.FindUI("ChestBar") != null && t.Host.FindUI(Menu) != null, 60f), "no chest bar over the game-end pop-up");
+        var bar = t.Host.FindUI("ChestBar")!.GetComponent<CollectionTokenView>()!;
+        Assert.Equal(fills, screen.TouchBlockerShown);
+        Assert.Equal(fills, bar.HoldsTouchBlocker);
+        var under = t.Host.UIAt(t.Host.UICenter(Menu));
+        Assert.Equal(fills ? "TouchBlocker" : "MenuButton", under?.Name);
+        if (!fills) return;
+
+        // The menu button and the back key would both leave the pop-up; under the blocker neither does.
+        var chest = t.Main.CollectionTokenCont!.Chest.ChestView!;
+        t.Host.PressUI(Menu);
+        t.Host.PressKey(KeyCode.Escape);
+        Assert.True(screen.GameEndPopUp!.PopUp.IsShown);
+        Assert.Equal("closed", chest.State);
+
+        // The tokens land, the bar fills, the chest icon swells: then the blocker goes and the chest opens.
+        Assert.True(t.Host.RunUntil(() => chest.State != "closed", 5f), "the chest never opened");
+        Assert.False(screen.TouchBlockerShown);
+        Assert.False(bar.HoldsTouchBlocker);
+        Assert.True(bar.ChestEarned);
+        Assert.False(Klondike.Game.Table.SessionDataContainer.Inst!.HasChestEarnedRecently);
     }
 }

@@ -40,9 +40,11 @@ public sealed class BackButtonStack : SingletonInScene<BackButtonStack>
     public void OnBackPressed()
     {
         _stack.RemoveAll(go => go == null || !go.ActiveInHierarchy);
+        var main = MainController.Instance;
+        // The touch blocker holds the back key too: what it covers must not be closed under it.
+        if (main != null && main.CanvasCont.TouchBlockerShown) return;
         if (_stack.Count == 0)
         {
-            var main = MainController.Instance;
             if (main != null && (main.CanvasCont.IsPopupActive || main.IsRevealCardActive || main.IsAutoCompleteActive || main.IsIntroActive)) return;
             main?.CanvasCont.ShowExitPopup();
             return;
