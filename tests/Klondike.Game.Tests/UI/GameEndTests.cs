@@ -113,7 +113,8 @@ public class GameEndTests
     [InlineData(GameScoreType.Normal, 0)]
     public void TheNewGameButtonOffersTheSameKindOfGame(GameScoreType scoring, int kind)
     {
-        var t = Win(scoring, r => r.CurrentCumulativeVegasScore = -52);
+        // A chest far from full: a chest filling would hold every press until it has opened.
+        var t = Win(scoring, r => (r.CurrentCumulativeVegasScore, r.TargetCollectionTokens) = (-52, 5));
         UntilShown(t);
         Assert.Equal(kind, PopUp(t).GameType);
         Assert.NotNull(t.Host.FindUI($"GameEndPopUp/Holder/Panel/NewGameButton/Kind{kind}"));
