@@ -21,8 +21,9 @@ internal static class DesktopServices
             crashes.Analytics = analytics;
             crashes.Log = log;
         }
+        var application = new DesktopApplicationService(dataPath, host.RequestClose);
         host.Runtime.Services
-            .Add<IApplicationService>(new DesktopApplicationService(dataPath, host.RequestClose))
+            .Add<IApplicationService>(application)
             .Add<ISystemClock>(clock)
             .Add<IHapticsService>(new DesktopHapticsService())
             .Add<INotificationService>(notifications)
@@ -30,7 +31,7 @@ internal static class DesktopServices
             .Add<IConsentService>(new LocalConsentService())
             .Add<IAnalyticsService>(analytics)
             .Add<IDesignAnalyticsService>(analytics)
-            .Add<IReviewService>(new LoggingReviewService());
+            .Add<IReviewService>(new DesktopReviewService(tunables.ProjectPageAddress, application.OpenUrl));
         EngineLog.Info($"data folder: {dataPath}");
         return new Owned(notifications, log);
     }

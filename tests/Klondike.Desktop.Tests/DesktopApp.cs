@@ -33,12 +33,38 @@ internal sealed partial class DesktopApp : IDisposable
 
     public static DesktopApp Start(params string[] args) => StartOn(null, args);
 
-    /// <summary>Starts the executable on a given X display (null: the test's own).</summary>
+    /// <summary>
+    /// Starts the executable on a given X display (null: the test's own) with a fresh data folder
+    /// holding a new player's record that is past the first start's privacy screen and guide, which
+    /// would cover the table. <see cref="StartFirstTime"/> starts with no record at all.
+    /// </summary>
     public static DesktopApp StartOn(string? display, params string[] args)
+    {
+        var dataDir = NewDataDir();
+        WriteReturningPlayer(dataDir);
+        return Launch(display, dataDir, ownsDataDir: true, args);
+    }
+
+    /// <summary>Starts the executable as on a first start: a fresh data folder with no record.</summary>
+    public static DesktopApp StartFirstTime(string? display, params string[] args) => Launch(display, NewDataDir(), ownsDataDir: true, args);
+
+    private static string NewDataDir()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "klondike-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        return Launch(display, dataDir, ownsDataDir: true, args);
+        return dataDir;
+    }
+
+    /// <summary>The record a first start makes, with the privacy policy accepted and the guide seen.</summary>
+    public static void WriteReturningPlayer(string dataDir)
+    {
+        var record = new Klondike.Game.Save.PlayerSaveData(DateTime.Now, DateTime.UtcNow, Klondike.Game.Localization.LocalizationManager.LocalizationLanguage.en_US)
+        {
+            PrivacyPolicyDecided = true,
+            PrivacyPolicyAccepted = true,
+            ShowTutorial = false,
+        };
+        File.WriteAllBytes(SavedTable.PathIn(dataDir), new Klondike.Game.Save.PlayerRecordCodec().Encode(record).ToArray());
     }
 
     /// <summary>Starts the executable on a display with the data folder of an earlier run, which keeps the folder.</summary>

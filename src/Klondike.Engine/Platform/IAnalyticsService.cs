@@ -66,8 +66,18 @@ public interface IDesignAnalyticsService
     void ErrorEvent(AnalyticsSeverity severity, string message);
 }
 
-/// <summary>The in-app review request.</summary>
+/// <summary>A review flow the service agreed to: where the player can rate the game.</summary>
+public sealed record ReviewFlow(string PageAddress);
+
+/// <summary>
+/// The in-app review request. The game draws the rating dialog itself (a desktop has no store
+/// sheet); the service says whether a review can be asked for and opens the page where the player rates.
+/// </summary>
 public interface IReviewService
 {
-    void RequestReview(Action<bool> onDone);
+    /// <summary>Answers (on the calling thread) with a flow, or with null and the reason there is none.</summary>
+    void RequestReviewFlow(Action<ReviewFlow?, string?> onAnswered);
+
+    /// <summary>Opens the flow's page; false when it could not be opened.</summary>
+    bool OpenReviewPage(ReviewFlow flow);
 }

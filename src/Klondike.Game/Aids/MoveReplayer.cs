@@ -36,6 +36,9 @@ public sealed class MoveReplayer
         record.GameScoreType = scoring;
         record.QuickPlay = false;
         record.IsFirstGameInProgress = false;
+        // A replay plays moves, not a first start: no privacy screen or guide over the table.
+        record.PrivacyPolicyDecided = true;
+        record.ShowTutorial = false;
         record.CurrentDeck = (int[])deck.Clone();
         SessionDataContainer.Inst!.RestartGame = true;
         host.LoadScene(GameScene.Name);

@@ -128,6 +128,7 @@ public static class GameScene
         RedoButtonView.Create(hud, main.RedoCont);
         ProgressionSetup.CreateScreens(main, hud);
         GameScreens.Create(main, hud, newGame);
+        ServicesSetup.Create(main, hud);
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);

@@ -159,6 +159,7 @@ public sealed partial class MainController
     {
         CancelInvoke(nameof(ShowGameEndScreen));
         if (SessionDataContainer.Inst is { } session) session.GameEnded = true;
+        RateCont?.CheckRateUsCondition();
         SoundController.Inst?.StopCardLoopSound();
         Step("screens");
         if (GameEndScreens != null) GameEndScreens.ShowGameEndExperienceScreen();

@@ -19,6 +19,7 @@ public sealed partial class MainController : Component
     public UndoController UndoCont = null!;
     public HintController? HintCont;
     public CardRevealController? RevealCont;
+    public Analytics.RateUsController? RateCont;
     public TapController TapCont = null!;
     public DeckController DeckCont = null!;
     public Template CardTemplate = null!;

@@ -47,14 +47,25 @@ public sealed class FakeAnalyticsService : AnalyticsRecorder
     }
 }
 
-/// <summary>Counts review requests.</summary>
+/// <summary>Counts review requests and the pages opened; <see cref="Refusal"/> makes it answer with no flow.</summary>
 public sealed class FakeReviewService : IReviewService
 {
-    public int Requests { get; private set; }
+    public const string Page = "https://example.org/rate";
 
-    public void RequestReview(Action<bool> onDone)
+    public int Requests { get; private set; }
+    public string? Refusal { get; set; }
+    public List<string> OpenedPages { get; } = [];
+
+    public void RequestReviewFlow(Action<ReviewFlow?, string?> onAnswered)
     {
         Requests++;
-        onDone(true);
+        if (Refusal != null) onAnswered(null, Refusal);
+        else onAnswered(new ReviewFlow(Page), null);
+    }
+
+    public bool OpenReviewPage(ReviewFlow flow)
+    {
+        OpenedPages.Add(flow.PageAddress);
+        return true;
     }
 }

@@ -23,6 +23,9 @@ public sealed class BackButtonStack : SingletonInScene<BackButtonStack>
     {
         _stack.Remove(go);
         _stack.Add(go);
+        // A press that opened a panel instead of closing one (the privacy screen's leave question)
+        // must not leave the key waiting for a close that never comes.
+        _isBackActive = true;
     }
 
     public void RemoveFromStack(GameObject go)

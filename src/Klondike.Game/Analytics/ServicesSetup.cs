@@ -1,0 +1,21 @@
+using Klondike.Engine;
+using Klondike.Game.Table;
+using Klondike.Game.UI;
+
+namespace Klondike.Game.Analytics;
+
+/// <summary>The game scene's consent and rating pieces: the privacy screen's component, the rate-us check and its dialog.</summary>
+public static class ServicesSetup
+{
+    public static void Create(MainController main, GameHud hud)
+    {
+        var canvas = hud.Transform;
+        var privacy = main.GameObject.AddComponent<PrivacyPolicy>();
+        privacy.PrivacyScreenParent = canvas;
+        privacy.PrivacyScreenTemplate = parent => PrivacyScreenHandler.Create(parent, ServiceTunables.Current.PrivacyPolicyAddress);
+
+        main.RateCont = main.GameObject.AddComponent<RateUsController>();
+        var review = new GameObject("GoogleRateUs").AddComponent<GoogleRateUs>();
+        review.Dialog = PopUpViews.General<GeneralPopup>(canvas, "RateUsPopup", twoButtons: true);
+    }
+}
