@@ -243,7 +243,7 @@ public sealed class DailyWindowTests
 
         public static UiTwin Open(int width, int height, int[] deal)
         {
-            var host = new HeadlessHost(width, height);
+            var host = new HeadlessHost(width, height, dataPath: DesktopApp.ReturningPlayerFolder());
             host.SystemClock.SetLocalNow(TimeZoneInfo.Local, DateTime.Now);
             host.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(deal));
             GameScene.Register(host.Runtime.Scenes);

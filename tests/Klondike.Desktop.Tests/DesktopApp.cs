@@ -55,9 +55,18 @@ internal sealed partial class DesktopApp : IDisposable
         return dataDir;
     }
 
+    /// <summary>A new temporary folder holding a returning player's record, for a headless twin of the window.</summary>
+    public static string ReturningPlayerFolder()
+    {
+        var dataDir = NewDataDir();
+        WriteReturningPlayer(dataDir);
+        return dataDir;
+    }
+
     /// <summary>The record a first start makes, with the privacy policy accepted and the guide seen.</summary>
     public static void WriteReturningPlayer(string dataDir)
     {
+        Directory.CreateDirectory(dataDir);
         var record = new Klondike.Game.Save.PlayerSaveData(DateTime.Now, DateTime.UtcNow, Klondike.Game.Localization.LocalizationManager.LocalizationLanguage.en_US)
         {
             PrivacyPolicyDecided = true,

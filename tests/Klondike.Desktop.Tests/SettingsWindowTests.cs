@@ -99,7 +99,7 @@ public sealed class SettingsWindowTests
 
         public static Twin Open(int width, int height)
         {
-            var host = new HeadlessHost(width, height);
+            var host = new HeadlessHost(width, height, dataPath: DesktopApp.ReturningPlayerFolder());
             host.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(KnownDeal.Deck));
             GameScene.Register(host.Runtime.Scenes);
             host.LoadScene(GameScene.Name);
