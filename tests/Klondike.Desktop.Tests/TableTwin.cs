@@ -27,8 +27,9 @@ internal sealed class TableTwin
 
     public static TableTwin Deal(int[] deck, int width, int height, string dataDir)
     {
-        // The window's player is past the first start's privacy screen and guide: so is the twin's.
-        DesktopApp.WriteReturningPlayer(dataDir);
+        // The window's player is past the first start's privacy screen and guide: so is the twin's
+        // (unless the test laid a record of its own there).
+        if (!File.Exists(SavedTable.PathIn(dataDir))) DesktopApp.WriteReturningPlayer(dataDir);
         var host = new HeadlessHost(width, height, dataPath: dataDir);
         host.Runtime.Services.Add(new NextDeal(deck));
         GameScene.Register(host.Runtime.Scenes);

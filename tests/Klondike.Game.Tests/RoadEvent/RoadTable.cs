@@ -41,6 +41,9 @@ internal sealed class RoadTable
             new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
         }
         table.Record.IsFirstGameInProgress = false;
+        // Past the first start's privacy screen and guide, which would cover the table.
+        table.Record.PrivacyPolicyDecided = true;
+        table.Record.ShowTutorial = false;
         table.Record.PlayerLevel = level;
         setUp?.Invoke(table.Record);
         host.LoadScene(GameScene.Name);

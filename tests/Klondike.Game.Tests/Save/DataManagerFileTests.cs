@@ -14,6 +14,10 @@ public class DataManagerFileTests
     {
         var host = new HeadlessHost(dataPath: folder);
         GameScene.Register(host.Runtime.Scenes);
+        using (host.Runtime.Construct()) new GameObject("DataManager").AddComponent<DataManager>();
+        // A returning player: the first start's privacy screen and guide would be counted pop-ups over the table.
+        DataManager.Inst!.PlayerData.PrivacyPolicyDecided = true;
+        DataManager.Inst.PlayerData.ShowTutorial = false;
         host.LoadScene(GameScene.Name);
         host.RunFor(1f);
         var data = DataManager.Inst!;
