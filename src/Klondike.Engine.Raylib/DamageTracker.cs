@@ -14,6 +14,12 @@ internal sealed class DamageTracker
 
     public void Invalidate() => _lastCount = -1;
 
+    /// <summary>
+    /// Index of the first quad the last <see cref="Compute"/> found changed (the shorter list's
+    /// length when only the end differs); 0 when it asked for a full redraw.
+    /// </summary>
+    public int FirstChanged { get; private set; }
+
     public RectF? Compute(DrawList list, int width, int height)
     {
         var damage = Diff(list, width, height);
@@ -23,6 +29,7 @@ internal sealed class DamageTracker
 
     private RectF? Diff(DrawList list, int width, int height)
     {
+        FirstChanged = 0;
         var passes = list.Passes;
         if (_lastCount < 0 || passes.Length != _lastPasses.Length) return null;
         for (var i = 0; i < passes.Length; i++)
@@ -43,15 +50,18 @@ internal sealed class DamageTracker
             maxY = MathF.Max(maxY, MathF.Max(MathF.Max(q.P0.Y, q.P1.Y), MathF.Max(q.P2.Y, q.P3.Y)));
         }
         var common = Math.Min(quads.Length, _lastCount);
+        var first = common;
         for (var i = 0; i < common; i++)
         {
             ref readonly var q = ref quads[i];
             if (Same(q, _last[i]) && VersionOf(q) == _lastVersions[i]) continue;
+            first = Math.Min(first, i);
             Add(q);
             Add(_last[i]);
         }
         for (var i = common; i < quads.Length; i++) Add(quads[i]);
         for (var i = common; i < _lastCount; i++) Add(_last[i]);
+        FirstChanged = first;
         if (empty) return default(RectF);
         // A pixel of margin: edges are antialiased by coverage, never beyond the next pixel.
         var x0 = Math.Clamp(MathF.Floor(minX) - 1, 0, width);

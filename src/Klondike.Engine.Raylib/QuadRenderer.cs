@@ -10,7 +10,7 @@ namespace Klondike.Engine.Raylib;
 /// rlgl's batch. Consecutive quads with the same texture and clip share a draw call; the order of
 /// the list is never changed. Off-screen passes are drawn first so the window can show them.
 /// </summary>
-internal sealed class QuadRenderer : IDisposable
+internal sealed partial class QuadRenderer : IDisposable
 {
     private readonly GpuTextureCache _textures = new();
     private readonly RenderTargetCache _targets = new();
@@ -34,8 +34,12 @@ internal sealed class QuadRenderer : IDisposable
     /// <summary>Bytes of CPU pixels textures gave up after upload so far.</summary>
     public long ReleasedPixelBytes => _textures.ReleasedBytes;
 
-    /// <summary>Draws the list; with <paramref name="damage"/>, window pixels outside it are left as they are.</summary>
-    public void Draw(DrawList list, int windowWidth, int windowHeight, RectF? damage = null)
+    /// <summary>
+    /// Draws the list; with <paramref name="damage"/>, window pixels outside it are left as they are.
+    /// With <paramref name="stillCount"/> above 0 the window's first that many quads are not drawn:
+    /// the still layer (<see cref="DrawStill"/>) stands in for them.
+    /// </summary>
+    public void Draw(DrawList list, int windowWidth, int windowHeight, RectF? damage = null, int stillCount = 0)
     {
         var passes = list.Passes;
         var quads = list.Quads;
@@ -51,8 +55,14 @@ internal sealed class QuadRenderer : IDisposable
             if (target.ReadBackRequested) _targets.ReadBack(target);
         }
         _damage = damage;
+        if (stillCount > 0) DrawStillCopy(windowWidth, windowHeight);
         foreach (ref readonly var pass in passes)
-            if (pass.Target == null) DrawPass(pass, quads, windowWidth, windowHeight);
+        {
+            if (pass.Target != null) continue;
+            if (pass.First >= stillCount) DrawPass(pass, quads, windowWidth, windowHeight);
+            // A pass the still layer holds the start of: its clear and its first quads are in the copy.
+            else if (pass.First + pass.Count > stillCount) DrawPass(pass, quads, windowWidth, windowHeight, from: stillCount);
+        }
         Rlgl.DrawRenderBatchActive();
         _damage = null;
         SetClip(false, default);
@@ -63,28 +73,31 @@ internal sealed class QuadRenderer : IDisposable
     {
         _textures.EndFrame();
         _targets.EndFrame();
+        EndStillFrame();
     }
 
     public void Dispose()
     {
         _textures.Dispose();
         _targets.Dispose();
+        ReleaseStill();
     }
 
-    private void DrawPass(in DrawPass pass, ReadOnlySpan<QuadCommand> quads, int width, int height)
+    /// <summary>Draws a pass's quads from <paramref name="from"/> (its clear only when it starts there) up to <paramref name="to"/>.</summary>
+    private void DrawPass(in DrawPass pass, ReadOnlySpan<QuadCommand> quads, int width, int height, int from = 0, int to = int.MaxValue)
     {
         _targetHeight = height;
         BeginTarget(width, height);
         SetClip(false, default);
-        if (pass.Clear)
+        if (pass.Clear && from <= pass.First)
         {
             var k = pass.ClearColor;
             var c = new Color(k.R * k.A, k.G * k.A, k.B * k.A, k.A).ToColor32();
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
             Rlgl.ClearScreenBuffers();
         }
-        var end = Math.Min(quads.Length, pass.First + pass.Count);
-        for (var i = pass.First; i < end; i++) DrawQuad(quads[i]);
+        var end = Math.Min(Math.Min(quads.Length, pass.First + pass.Count), to);
+        for (var i = Math.Max(pass.First, from); i < end; i++) DrawQuad(quads[i]);
     }
 
     private static void BeginTarget(int width, int height)
@@ -102,8 +115,14 @@ internal sealed class QuadRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         // Premultiplied "over": textures are uploaded premultiplied and tints are premultiplied below.
-        Rlgl.SetBlendFactorsSeparate(GlConstants.One, GlConstants.OneMinusSrcAlpha, GlConstants.One,
-            GlConstants.OneMinusSrcAlpha, GlConstants.FuncAdd, GlConstants.FuncAdd);
+        UseBlend(GlConstants.OneMinusSrcAlpha);
+    }
+
+    /// <summary>Source in full, destination times <paramref name="destinationFactor"/> (flushes the batch when it changes).</summary>
+    private static void UseBlend(int destinationFactor)
+    {
+        Rlgl.SetBlendFactorsSeparate(GlConstants.One, destinationFactor, GlConstants.One, destinationFactor,
+            GlConstants.FuncAdd, GlConstants.FuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
@@ -143,6 +162,8 @@ internal sealed class QuadRenderer : IDisposable
     private void DrawQuad(in QuadCommand q)
     {
         if (q.Color.A <= 0f) return;
+        // Outside the damage the scissor would drop every pixel; the quad is not worth its setup.
+        if (_damage is { } damage && !Touches(q, damage)) return;
         SetClip(q.HasClip, q.Clip);
         var texture = q.Texture switch
         {
@@ -161,6 +182,15 @@ internal sealed class QuadRenderer : IDisposable
         Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
         Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
         Rlgl.End();
+    }
+
+    private static bool Touches(in QuadCommand q, RectF area)
+    {
+        var minX = MathF.Min(MathF.Min(q.P0.X, q.P1.X), MathF.Min(q.P2.X, q.P3.X));
+        var maxX = MathF.Max(MathF.Max(q.P0.X, q.P1.X), MathF.Max(q.P2.X, q.P3.X));
+        var minY = MathF.Min(MathF.Min(q.P0.Y, q.P1.Y), MathF.Min(q.P2.Y, q.P3.Y));
+        var maxY = MathF.Max(MathF.Max(q.P0.Y, q.P1.Y), MathF.Max(q.P2.Y, q.P3.Y));
+        return minX <= area.XMax && maxX >= area.X && minY <= area.YMax && maxY >= area.Y;
     }
 
     /// <summary>

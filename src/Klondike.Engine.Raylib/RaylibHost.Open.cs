@@ -16,7 +16,16 @@ public sealed partial class RaylibHost
     /// <exception cref="InvalidOperationException">The window could not be opened.</exception>
     public static RaylibHost Open(RaylibHostOptions options, ServiceRegistry services, Action<RaylibHost> prepare)
     {
-        options = ResolveSize(options);
+        (int X, int Y, int Width, int Height)? area = null;
+        var areaRead = false;
+        (int X, int Y, int Width, int Height)? Area()
+        {
+            if (!areaRead) (area, areaRead) = (XlibWorkArea.Read(), true);
+            return area;
+        }
+        // Only for a software GL's threads, so the work area's panels do not matter.
+        SoftwareGlThreads.Choose(() => Area() is { } a ? (a.X + a.Width, a.Y + a.Height) : null);
+        options = ResolveSize(options, Area);
         var composeTable = XlibComposeTable.SkipWhileOpening();
         var worker = Task.Factory.StartNew(() =>
         {

@@ -8,6 +8,7 @@ public sealed partial class RaylibHost
     private const float PartialPresentMaxShare = 0.5f;
 
     private readonly DamageTracker _damage = new();
+    private readonly StillLayerPlan _stillPlan = new();
     private GlxSubBufferPresenter? _subBuffer;
     private bool _backBufferCurrent;
 
@@ -25,9 +26,14 @@ public sealed partial class RaylibHost
             return;
         }
         if (partial && !_backBufferCurrent) damage = new RectF(0, 0, width, height);
+        // The still layer copies what the window holds after its first quads, so the window's
+        // first pass must start from a clear of its own.
+        var still = _stillPlan.Next(_damage.FirstChanged, partial && list.Passes is [{ Target: null, Clear: true }, ..]);
+        if (still == StillLayerStep.Build) _renderer.DrawStill(list, _stillPlan.CachedCount, width, height);
+        _frameStats?.Drawn(still != StillLayerStep.DrawAll);
 
         if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame run, draw list built");
-        _renderer.Draw(list, width, height, partial ? damage : null);
+        _renderer.Draw(list, width, height, partial ? damage : null, still == StillLayerStep.DrawAll ? 0 : _stillPlan.CachedCount);
         if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame drawn");
         if (_screenshot is { } shot)
         {

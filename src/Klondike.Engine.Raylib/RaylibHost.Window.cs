@@ -18,10 +18,10 @@ public sealed partial class RaylibHost
     /// a restored window's size, no larger than the work area; else, when asked, the first size
     /// from the work area; else the size given.
     /// </summary>
-    private static RaylibHostOptions ResolveSize(RaylibHostOptions options)
+    private static RaylibHostOptions ResolveSize(RaylibHostOptions options, Func<(int X, int Y, int Width, int Height)?> workArea)
     {
         if (options.Restore is null && !options.SizeFromWorkArea) return options;
-        var area = XlibWorkArea.Read();
+        var area = workArea();
         if (options.Restore is { } restore)
         {
             var placed = area is { } a ? restore.ClampTo([a]) : restore;

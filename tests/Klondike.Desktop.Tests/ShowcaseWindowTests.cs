@@ -56,12 +56,20 @@ public sealed class ShowcaseWindowTests
         var held = display.Capture(window, Path.Combine(shots, "held.png"));
         Assert.True(IsBack(held.At(target.X, target.Y)), $"the card did not follow the pointer: {held.At(target.X, target.Y)} at the drop point");
         Assert.True(IsFelt(held.At(card.X, card.Y)), "the card's home should be empty while it is carried");
+        // While a card is carried the table under it comes from a copy drawn once: below the card's
+        // way (the buttons and tabs, which nothing animates) it must be the very pixels it was; a
+        // copy shifted, flipped or stale is not.
+        var still = (Top: Math.Max(card.Y, target.Y) + 150, Bottom: 760);
+        double Changed(Screenshot a, Screenshot b) => a.ChangedShare(b, 0, still.Top, a.Width, still.Bottom - still.Top, tolerance: 3);
+        Assert.True(Changed(held, before) == 0, "the table away from the carried card changed while it was carried");
 
         display.XDoTool("mouseup", "1");
         Thread.Sleep(700); // the glide home takes a quarter of a second
         var after = display.Capture(window, Path.Combine(shots, "after.png"));
         Assert.True(IsFelt(after.At(target.X, target.Y)), "the card did not leave the drop point");
         Assert.True(IsBack(after.At(card.X, card.Y)), "the card did not glide back home");
+        Assert.True(Changed(after, before) == 0 && after.ChangedShare(before, 0, 330, after.Width, cards - 330, tolerance: 3) == 0,
+            "the lower row and the buttons are not as they were before the card was lifted");
 
         app.Terminate();
         Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(10)));

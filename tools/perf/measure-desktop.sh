@@ -124,10 +124,13 @@ read -r fx fy <<<"${KLONDIKE_DRAG_FROM:-$default_from}"
 before_drag=$(wc -l <"$log")
 drag_cpu=$(drag_cpu "$pid" "$window" "$fx" "$fy")
 sleep 1.2
-fps=$(tail -n +"$before_drag" "$log" | sed -n 's/.*frames: .*(\([0-9.]*\) fps), longest gap \([0-9.]*\) ms.*/\1 fps, longest gap \2 ms/p')
+# The same drag again: the first pays the runtime's one-off re-compiling of the paths a drag runs.
+drag_again=$(drag_cpu "$pid" "$window" "$fx" "$fy")
+sleep 1.2
+fps=$(tail -n +"$before_drag" "$log" | sed -n 's/.*frames: .*(\([0-9.]*\) fps), longest gap \([0-9.]*\) ms, \([0-9]*\) over.*/\1 fps, longest gap \2 ms, \3 frames over the still layer/p')
 
 # The peer in the same window size, its first column's face-up card dragged along the same circles.
-peer_cpu=none
+peer_cpu=none peer_again=none
 if [ -x /usr/games/sol ]; then
   mkdir -p "$work/peer-home"
   HOME="$work/peer-home" /usr/games/sol klondike >"$work/peer.log" 2>&1 &
@@ -137,6 +140,8 @@ if [ -x /usr/games/sol ]; then
     xdotool windowsize "$peer_window" 540 1170 windowmove "$peer_window" 600 0
     sleep 2
     peer_cpu=$(drag_cpu "$peer" "$peer_window" 38 320)
+    sleep 1.2
+    peer_again=$(drag_cpu "$peer" "$peer_window" 38 320)
   fi
   kill "$peer" 2>/dev/null; wait "$peer" 2>/dev/null || true
 fi
@@ -148,8 +153,9 @@ echo "startup (warm, ms after process start): ${warm[*]} (best $best; target < 2
 echo "resident memory 5 s after first frame:   $rss MiB (target < 140)"
 echo "idle CPU, 10 s from 5 s after start:      $idle % of one core (target < 0.5)"
 echo "idle CPU, 10 s from 30 s after start:     $steady % of one core"
-echo "drag CPU over 3 s:                        $drag_cpu % of one core (target: within 1.5 x the peer's)"
-echo "peer (Aisleriot) drag CPU, same drag:      $peer_cpu % of one core"
+echo "drag CPU over 3 s:                        $drag_cpu % of one core, again: $drag_again % (target: within 1.5 x the peer's)"
+echo "peer (Aisleriot) drag CPU, same drags:     $peer_cpu % of one core, again: $peer_again %"
+echo "load average during the run:              $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 echo "drag frame rate, per second of drawing:"
 echo "$fps" | sed 's/^/  /'
 echo "exit code after SIGTERM:                  $code"
