@@ -1,4 +1,5 @@
 using Klondike.Engine.UI;
+using Klondike.Game.Aids;
 using Klondike.Game.Daily;
 using Klondike.Game.Table;
 
@@ -13,11 +14,22 @@ public class DailyGameTests
     public void ADaysDealIsFixedAtItsFirstPlayAndReplayedAsItWas(GameType drawMode)
     {
         var t = DailyTable.Start("2026-03-15 10:00", setUp: r => r.SettingsGameType = r.CurrentGameType = drawMode);
+        var draw3Before = Draw3Orders(t.Record);
+        var draw1Before = Draw1Orders(t.Record);
         t.LoadAt("2026-03-15 10:05", r => DailyTable.ChooseDay(r, 1, 12));
         var day = t.Current.Days[11];
         Assert.True(day.GameAlreadySet);
         Assert.True(CalendarDay.IsPermutation(day.Deck));
         Assert.Equal(day.Deck, t.Record.CurrentDeck);
+        // Whatever the draw mode, the day takes its row from the draw-three list of its difficulty:
+        // the one row that left that list's order (all of them, when the order was still unfilled).
+        var lists = WinningDecks.Shipped;
+        var before = draw3Before[(int)day.DeckDifficulty];
+        var pool = before.Count > 0 ? before : Enumerable.Range(0, lists.GetLength(GameType.Draw_3, day.DeckDifficulty)).ToList();
+        var taken = pool.Except(Draw3Orders(t.Record)[(int)day.DeckDifficulty]).ToList();
+        Assert.Single(taken);
+        Assert.Equal(lists.GetNextDeck(taken[0], GameType.Draw_3, day.DeckDifficulty), day.Deck);
+        Assert.Equal(draw1Before, Draw1Orders(t.Record));
         Assert.Equal(drawMode, t.Record.CurrentGameType);
         var fixedDeal = (int[])day.Deck.Clone();
         Assert.Equal((12 - 1, false), (t.Main.DailyGameInfo!.Value.Day, t.Main.DailyGameInfo!.Value.Solved));
@@ -41,6 +53,13 @@ public class DailyGameTests
         Assert.Equal(fixedDeal, day.Deck);
         Assert.Contains(t.Host.Analytics.Records, e => e.Name == "Daily_Chall:Start");
     }
+
+    // The order lists by difficulty (easy, medium, hard), copied.
+    private static List<int>[] Draw3Orders(Klondike.Game.Save.PlayerSaveData r) =>
+        [[.. r.D3OrderEasy ?? []], [.. r.D3OrderMedium ?? []], [.. r.D3OrderHard ?? []]];
+
+    private static List<int>[] Draw1Orders(Klondike.Game.Save.PlayerSaveData r) =>
+        [[.. r.D1OrderEasy ?? []], [.. r.D1OrderMedium ?? []], [.. r.D1OrderHard ?? []]];
 
     [Fact]
     public void ASavedDailyGameFollowsItsMonthIntoThePreviousSlotAndGoesWithIt()
