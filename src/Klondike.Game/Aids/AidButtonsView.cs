@@ -44,10 +44,11 @@ public sealed class AidButtonsView : Component
         var hintUsable = playing && !Screen.NoMovesPanelShown && !Screen.BottomPanelBlocked;
         HintButton.Interactable = hintUsable;
         HintButton.GetComponent<CanvasGroup>()!.Alpha = hintUsable ? 1f : 0.35f;
-        var wandUsable = playing && Reveal.ButtonInteractable && !Screen.BottomPanelBlocked;
+        var wandUsable = playing && Reveal.ButtonInteractable && !Screen.BottomPanelBlocked && !Reveal.IsEarnFlying;
         WandButton.Interactable = wandUsable;
         WandButton.GetComponent<CanvasGroup>()!.Alpha = wandUsable ? 1f : 0.35f;
         WandCount.Text = Reveal.CountShown;
+        WandCount.Transform.Parent!.GameObject.SetActive(!Reveal.IsEarnFlying);
         NoMovesPanel.SetActive(Screen.NoMovesPanelShown && playing);
         var blink = Screen.HintButtonBlinking && hintUsable;
         if (blink != _hintBlinking)

@@ -99,6 +99,8 @@ public static class AidsViews
         reveal._magicWandUsePopUp = WandPopUp(canvas, "MagicWandUsePopUp", reveal, true);
         reveal._magicWandAdsPopUp = WandPopUp(canvas, "MagicWandAdsPopUp", reveal, false);
         reveal._dailyPopUp = DailyPopUp(canvas, reveal);
+        // Created last: the "+n" flies over the pop-ups it comes from.
+        WandEarnFlight.Create(canvas, reveal, wandButton.GetComponent<RectTransform>()!);
     }
 
     private static MagicWandPopUp WandPopUp(Transform canvas, string name, CardRevealController reveal, bool isUse)

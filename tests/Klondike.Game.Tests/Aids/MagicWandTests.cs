@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Engine.UI;
 using Klondike.Game.Aids;
 using Klondike.Game.Save;
 using Klondike.Game.Table;
@@ -128,4 +129,50 @@ public class MagicWandTests
             if (setUpNever) r.MagicWandDailyBonusTime = default;
             r.MagicWandCount = 2;
         });
+
+    public enum WandSource { DailyGift, DailyAdvertisement, InGameAdvertisement }
+
+    [Theory]
+    [InlineData(WandSource.DailyGift, 2)]
+    [InlineData(WandSource.DailyAdvertisement, 4)]
+    [InlineData(WandSource.InGameAdvertisement, 2)]
+    public void EarnedWandsFlyAsPlusNIntoTheButtonWhichRestsUntilTheyLand(WandSource source, int earned)
+    {
+        var t = Deal(Decks.Make(), setUpNever: false);
+        var wand = Wand(t);
+        var flight = GameObject.FindObjectsOfType<WandEarnFlight>().Single();
+        var button = t.Host.FindUI("MagicWandButton")!;
+        var badge = t.Host.FindUI("MagicWandButton/Badge")!;
+        switch (source)
+        {
+            case WandSource.DailyGift:
+                t.Host.SystemClock.Offset = TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1);
+                wand.CheckDailyBonus();
+                wand._dailyPopUp!.OnPositiveResponse();
+                break;
+            case WandSource.DailyAdvertisement: wand.GiveAdsDailyReward(); break;
+            default: wand.GiveAdsReward(); break;
+        }
+        Assert.Equal(2 + earned, t.Record.MagicWandCount);
+        t.Host.Step();
+        // The amount earned, not the new total, swells in the middle while the button rests without its badge.
+        Assert.True(flight.IsFlying);
+        Assert.Equal($"+{earned}", flight.Amount.Text);
+        Assert.True(flight.Holder.ActiveInHierarchy);
+        Assert.False(button.GetComponent<Klondike.Engine.UI.Button>()!.Interactable);
+        Assert.False(badge.GameObject.ActiveInHierarchy);
+
+        var target = flight.Earn.Transform.Parent!.InverseTransformPoint(button.Transform.Position);
+        float Distance() => System.Numerics.Vector3.Distance(flight.Earn.Transform.LocalPosition, target);
+        var start = Distance();
+        t.Host.RunFor(WandEarnFlight.SwellSeconds + WandEarnFlight.FlightDelay + WandEarnFlight.FlightSeconds / 2);
+        Assert.InRange(Distance(), start * 0.2f, start * 0.8f);
+        Assert.True(flight.Earn.Transform.LocalScale.X is > 1f and < 2.5f);
+        t.Host.RunFor(WandEarnFlight.FlightSeconds / 2 + 0.2f);
+        Assert.False(flight.IsFlying);
+        Assert.False(flight.Holder.ActiveInHierarchy);
+        Assert.True(button.GetComponent<Klondike.Engine.UI.Button>()!.Interactable);
+        Assert.True(badge.GameObject.ActiveInHierarchy);
+        Assert.Equal($"{2 + earned}", t.Host.FindUI("MagicWandButton/Badge/Count")!.GetComponent<Klondike.Engine.UI.Label>()!.Text);
+    }
 }

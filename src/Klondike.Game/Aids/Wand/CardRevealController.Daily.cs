@@ -31,7 +31,7 @@ public sealed partial class CardRevealController
     {
         var record = Record;
         record.MagicWandCount += DailyBonus;
-        UpdateMagicWandCount(true);
+        ShowEarned(DailyBonus);
         record.MagicWandDailyBonusTime = Now.AddDays(1);
     }
 
@@ -40,7 +40,7 @@ public sealed partial class CardRevealController
     {
         var record = Record;
         record.MagicWandCount += DailyAdsBonus;
-        UpdateMagicWandCount(true);
+        ShowEarned(DailyAdsBonus);
         record.MagicWandDailyBonusTime = Now.AddDays(1);
         _dailyPopUp?.CloseInformation();
         AidsAnalytics.MagicWand("Magic_Wand:Daily_Ads", "daily_ads_reward");

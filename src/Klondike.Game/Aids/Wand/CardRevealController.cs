@@ -50,6 +50,19 @@ public sealed partial class CardRevealController : Component
 
     public bool ButtonInteractable { get; private set; } = true;
 
+    /// <summary>Wands just earned: the screen flies them to the button as "+n" (and sparkles it when they land).</summary>
+    public event Action<int>? WandsEarned;
+
+    /// <summary>The "+n" is on its way to the button: the button and its badge rest until it lands.</summary>
+    public bool IsEarnFlying { get; internal set; }
+
+    // With no screen to fly them, the button sparkles at once.
+    private void ShowEarned(int amount)
+    {
+        if (WandsEarned == null) UpdateMagicWandCount(true);
+        else WandsEarned(amount);
+    }
+
     private static PlayerSaveData Record => DataManager.Inst!.PlayerData;
 
     private static MainController? Main => MainController.Instance;
@@ -210,7 +223,7 @@ public sealed partial class CardRevealController : Component
     {
         var record = Record;
         record.MagicWandCount += AdsBonus;
-        UpdateMagicWandCount(true);
+        ShowEarned(AdsBonus);
         _magicWandAdsPopUp?.CloseInformation();
         if (_openedAfterStuck) AidsAnalytics.MagicWand("Magic_Wand:Popup_Ads_Stuck", "pop_up_ads_stuck");
         else AidsAnalytics.MagicWand("Magic_Wand:Popup_Ads", "pop_up_ads");
