@@ -60,6 +60,52 @@ public sealed class AidsWindowTests
         Assert.True(record.CurrentGameState!.HasCardRevealUsed);
     }
 
+    [DisplayFact]
+    public void The_menus_die_explains_random_deals_once_then_deals_one()
+    {
+        using var table = TableWindow.StartKnownDeal();
+        var twin = table.Twin;
+        table.Click(twin.PressButton("NewGameButton"));
+        var menu = WaitForChange(table, table.Capture("before the menu"), "the new-game menu");
+        table.Click(twin.PressButton("RandomDealButton"));
+        var explained = WaitForChange(table, menu, "the random deal's explanation");
+        table.Click(twin.PressButton("InfoPopup/Holder/Panel/PositiveButton"));
+        WaitForChange(table, explained, "the menu again");
+        table.Click(twin.PressButton("RandomDealButton"));
+        // A random deal is a new game: the record names it once the new table is saved.
+        var clock = Stopwatch.StartNew();
+        Klondike.Game.Save.PlayerSaveData? record = null;
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            record = SavedTable.ReadOrNull(table.App.DataDir);
+            if (record is { CurrentDifficulty: Klondike.Game.Table.Difficulty.Random }) break;
+            Thread.Sleep(200);
+        }
+        table.Close();
+        record = SavedTable.Read(table.App.DataDir);
+        Assert.Equal(Klondike.Game.Table.Difficulty.Random, record.CurrentDifficulty);
+        Assert.True(record.RandomPopUpShown);
+        Assert.NotEqual(KnownDeal.Deck, record.CurrentDeck);
+    }
+
+    /// <summary>Photographs the window until most of it differs from <paramref name="before"/> (a pop-up or menu over the table), then until it holds still.</summary>
+    private static Screenshot WaitForChange(TableWindow table, Screenshot before, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        Screenshot? previous = null;
+        var changed = false;
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            var shot = table.Capture(what);
+            changed |= before.ChangedShare(shot, 0, 0, shot.Width, shot.Height) > 0.2;
+            if (changed && previous != null && previous.ChangedShare(shot, 0, 0, shot.Width, shot.Height) < 0.0005) return shot;
+            previous = shot;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"{what} never showed in the window; log:\n{table.App.Log}");
+        return before;
+    }
+
     /// <summary>The share of a place's pixels that are the bright cream of an undimmed card face.</summary>
     private static double BrightShare(Screenshot shot, PixelRect rect) =>
         shot.ShareIn(c => c.R > 235 && c.G > 230 && c.B > 215, rect.X, rect.Y, rect.Width, rect.Height, step: 3);

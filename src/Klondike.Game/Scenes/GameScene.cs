@@ -132,6 +132,7 @@ public static class GameScene
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);
+        RandomDealViews.Create(hud, newGame);
         AidsViews.Create(main, hud, main.HintCont, main.RevealCont);
         SaveFailedNotice.Create(hud);
         if (Runtime.Current.Services.GetOrNull<BotSettings>() is { } bot) BotSetup(main, newGame, bot);

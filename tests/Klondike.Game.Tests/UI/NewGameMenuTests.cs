@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Aids;
 using Klondike.Game.Table;
 using Klondike.Game.Tests.Table;
 using Klondike.Game.UI;
@@ -111,6 +112,45 @@ public class NewGameMenuTests
         Assert.Equal(GameType.Draw_1, Menu(t).ChosenGameType);
         Assert.Equal(GameScoreType.Normal, Menu(t).ChosenScoreType);
     }
+
+    [Fact]
+    public void TheDieExplainsRandomDealsFirstThenDealsOneInTheChosenDrawModeLeavingTheListsAlone()
+    {
+        var t = TableFixture.Deal(Deal, GameType.Draw_1, GameScoreType.Vegas);
+        var first = t.Main;
+        var ramp = t.Record.DifficultyOrder?.ToList() ?? [];
+        var d1 = t.Record.D1OrderEasy?.ToList() ?? [];
+        var d3 = t.Record.D3OrderEasy?.ToList() ?? [];
+        t.Host.PressUI("NewGameButton");
+        t.Host.RunFor(0.5f);
+        t.Host.PressUI(RandomDealViews.ButtonName);
+        t.Host.RunFor(0.5f);
+        // The first press explains, over the menu, and deals nothing.
+        var info = InformCanvas.Inst!.InfoPopup;
+        Assert.True(info.IsShown);
+        Assert.Equal(LocalizationManagerText(RandomDealViews.InfoKey), info._infoText!.Text);
+        Assert.True(t.Record.RandomPopUpShown);
+        Assert.Same(first, MainController.Instance);
+        Assert.True(Menu(t).IsOpen);
+        t.Host.PressUI("InfoPopup/Holder/Panel/PositiveButton");
+        t.Host.RunFor(0.5f);
+        Assert.False(info.IsShown);
+
+        t.Host.PressUI("Draw3Toggle");
+        t.Host.PressUI(RandomDealViews.ButtonName);
+        Assert.True(t.Host.RunUntil(() => MainController.Instance != null && MainController.Instance != first), "no random deal was dealt");
+        t.Settle();
+        Assert.Equal(Difficulty.Random, t.Record.CurrentDifficulty);
+        Assert.Equal(GameType.Draw_3, t.Record.CurrentGameType);
+        Assert.Equal(GameScoreType.Normal, t.Main.CurrentScoreType);
+        Assert.Equal(ramp, t.Record.DifficultyOrder ?? []);
+        Assert.Equal(d1, t.Record.D1OrderEasy ?? []);
+        Assert.Equal(d3, t.Record.D3OrderEasy ?? []);
+        Assert.False(Menu(t).IsOpen);
+        Assert.False(t.Main.CanvasCont.IsPopupActive);
+    }
+
+    private static string LocalizationManagerText(string key) => Klondike.Game.Localization.LocalizationManager.GetLocalizedText(key);
 
     [Fact]
     public void ThePressOnTheTableUnderTheOpenMenuMovesNoCard()
