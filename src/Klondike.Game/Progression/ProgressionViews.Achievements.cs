@@ -99,6 +99,8 @@ public static partial class ProgressionViews
     public static (ExperienceDisplayer Bar, Button Achievements, GameObject Dot) MenuStrip(RectTransform menuPanel)
     {
         var strip = GameHud.Rect(menuPanel.Transform, "LevelStrip", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 24), new Vector2(0, 190));
+        // A low window shrinks the menu so that the strip over it stays on screen as well.
+        if (menuPanel.GetComponentInParent<NewGameMenu>() is { } menu) menu.TopReserve = 24 + 190;
         strip.Pivot = new Vector2(0.5f, 0);
         GameHud.FloatingPanel(strip.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var panel = strip.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!;

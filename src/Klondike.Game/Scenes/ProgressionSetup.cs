@@ -49,6 +49,7 @@ public static class ProgressionSetup
         main.CanvasCont.ExperienceScreenObject = experience.GameObject;
 
         var (bar, button, dot) = ProgressionViews.MenuStrip(hud.Menu.Panel);
+        ProgressionViews.RankProgress(bar);
         var view = canvas.GameObject.AddComponent<AchievementView>();
         view.ScreenTemplate = () => ProgressionViews.AchievementsScreen(canvas);
         // The badge follows the rewards waiting; the bar takes in a reward just collected.

@@ -112,6 +112,9 @@ public sealed partial class NewGameMenu : Component
 
     private Vector2 CanvasSize => GetComponent<RectTransform>()!.Rect.Size;
 
+    /// <summary>Panel units above the panel that must stay on screen too (what stands on the panel's top edge).</summary>
+    public float TopReserve;
+
     private float HiddenY => -(Panel.Rect.Height * Panel.Transform.LocalScale.Y + 2 * HudArt.ShadowSpread);
 
     // Narrow or low windows shrink the panel to fit; it never grows past its designed size.
@@ -120,7 +123,7 @@ public sealed partial class NewGameMenu : Component
         Canvas.ForceUpdateCanvases();
         var canvas = CanvasSize;
         _fittedCanvas = canvas;
-        var scale = Math.Clamp((canvas.Y - 2 * ScreenMargin) / PanelHeight, 0.1f, 1f);
+        var scale = Math.Clamp((canvas.Y - 2 * ScreenMargin) / (PanelHeight + TopReserve), 0.1f, 1f);
         Panel.Transform.LocalScale = new Vector3(scale, scale, 1);
         Panel.SizeDelta = Panel.SizeDelta with { X = MathF.Min(PanelWidth, (canvas.X - 2 * ScreenMargin) / scale) };
         if (!TweenSystem.IsTweening(Panel) && !_closing) Panel.AnchoredPosition = Panel.AnchoredPosition with { Y = _counted ? ScreenMargin : HiddenY };
