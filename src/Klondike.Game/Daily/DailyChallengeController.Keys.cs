@@ -15,7 +15,7 @@ public sealed partial class DailyChallengeController
         if (_badgeDisplayerScreen != null && _badgeDisplayerScreen.IsShown) return;
         if (Input.GetKeyDown(KeyCode.PageUp) && PreviousMonthButton.Interactable) OnPreviousMonthPressed(true);
         else if (Input.GetKeyDown(KeyCode.PageDown) && NextMonthButton.Interactable) OnNextMonthPressed(true);
-        else if (Input.GetKeyDown(KeyCode.Return)) OnPlayButtonPressed();
+        else if (Input.GetKeyDown(KeyCode.Return) && !UI.ScreenFocus.HoldsKeys) OnPlayButtonPressed();
         else if (Input.GetKeyDown(KeyCode.LeftArrow)) MoveSelection(-1);
         else if (Input.GetKeyDown(KeyCode.RightArrow)) MoveSelection(1);
         else if (Input.GetKeyDown(KeyCode.UpArrow)) MoveSelection(-7);

@@ -32,6 +32,7 @@ public static partial class DailyScreens
         var close = PopUpViews.CloseButton(panel, "CloseButton");
         close.OnClick.AddListener(screen.Close);
         root.GameObject.AddComponent<BackStackObject>()._backButton = close;
+        root.GameObject.AddComponent<FocusKeepsArrows>();
 
         screen.PreviousYearButton = RoundButton(panel.Transform, "PreviousYearButton", Pad + 6, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnYearButtonPressed(false), flip: true);
         screen.NextYearButton = RoundButton(panel.Transform, "NextYearButton", BlockWidth - Pad - 116, 160, 110, HudArt.ChevronIcon, 64, () => screen.OnYearButtonPressed(true));

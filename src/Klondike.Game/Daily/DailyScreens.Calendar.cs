@@ -40,6 +40,7 @@ public static partial class DailyScreens
         var close = PopUpViews.CloseButton(panel, "CloseButton");
         close.OnClick.AddListener(screen.OnCalendarScreenClosed);
         root.GameObject.AddComponent<BackStackObject>()._backButton = close;
+        root.GameObject.AddComponent<FocusKeepsArrows>();
 
         BuildMonthRow(screen, calendar);
         BuildGrids(screen, calendar);

@@ -135,6 +135,7 @@ public static class GameScene
         RandomDealViews.Create(hud, newGame);
         AidsViews.Create(main, hud, main.HintCont, main.RevealCont);
         SaveFailedNotice.Create(hud);
+        ScreenFocus.Create(hud);
         if (Runtime.Current.Services.GetOrNull<BotSettings>() is { } bot) BotSetup(main, newGame, bot);
     }
 

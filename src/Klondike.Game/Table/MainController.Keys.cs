@@ -14,7 +14,8 @@ public sealed partial class MainController
         var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         if (Input.GetKeyDown(KeyCode.U) || (ctrl && !shift && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();
         else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) RedoCont?.RedoLastUndo();
-        if (Input.GetKeyDown(KeyCode.Space)) StockCont.GetNewCard(false);
+        // Space presses what the screens' focus ring is on, while it is on screen.
+        if (Input.GetKeyDown(KeyCode.Space) && !UI.ScreenFocus.HoldsKeys) StockCont.GetNewCard(false);
         if (Input.GetKeyDown(KeyCode.A) && _autoCompleteButtonEnabled) StartAutoComplete();
         if (IsRevealCardActive) return;
         if (Input.GetKeyDown(KeyCode.H)) HintCont?.OnHintButtonPressed();

@@ -36,6 +36,17 @@ public sealed partial class CanvasController : Component
     /// <summary>True while any pop-up is open; the table ignores touches meanwhile.</summary>
     public bool IsPopupActive => _openPopUps.Count > 0;
 
+    /// <summary>The pop-up counted last of those still open (the keyboard's focus goes there when no panel is on the back stack).</summary>
+    public PopUpInteractionHandler? TopPopUp
+    {
+        get
+        {
+            for (var i = _openPopUps.Count - 1; i >= 0; i--)
+                if (_openPopUps[i].IsShown && !_openPopUps[i].LeadsOutThroughOtherScreens) return _openPopUps[i];
+            return null;
+        }
+    }
+
     /// <summary>How many pop-ups are counted as open.</summary>
     public int OpenPopUpCount => _openPopUps.Count;
 

@@ -40,12 +40,18 @@ public class VisibleTextTests
 
     private static string Path(GameObject go) => go.Transform.Parent == null ? go.Name : Path(go.Transform.Parent.GameObject) + "/" + go.Name;
 
+    // A key tip names keys as the keyboard prints them (Ctrl, Esc) in every language.
+    private static string WithoutKeyNames(Label label) =>
+        label.GameObject.GetComponent<LocalizedScriptedText>() is { Key: KeyTip.TextKey } tip && tip.Parameters.FirstOrDefault() is string keys
+            ? label.Text.Replace(keys, "")
+            : label.Text;
+
     private static void AssertAllKeyed(HeadlessHost host)
     {
         // In a language of another script, Latin letters are English left behind.
         if (LocalizationManager.CurrentLanguage == LocalizationManager.LocalizationLanguage.ru_RU)
         {
-            var latin = host.Runtime.AllComponents<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.Text.Any(char.IsAsciiLetter) && l.Text != "Klondike")
+            var latin = host.Runtime.AllComponents<Label>().Where(l => l.GameObject.ActiveInHierarchy && WithoutKeyNames(l).Any(char.IsAsciiLetter) && l.Text != "Klondike")
                 .Select(l => $"{Path(l.GameObject)}: \"{l.Text}\"").ToList();
             Assert.True(latin.Count == 0, "Latin letters in Russian:\n" + string.Join("\n", latin));
         }

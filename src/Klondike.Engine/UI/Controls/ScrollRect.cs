@@ -88,6 +88,41 @@ public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHa
         return list;
     }
 
+    /// <summary>
+    /// Scrolls, at once, just far enough that <paramref name="target"/> (an element inside the
+    /// content) is in the view with <paramref name="margin"/> canvas units around it; its top edge
+    /// wins when it is taller than the view. The content stays within its ends.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        if (_content == null || !IsActiveAndEnabled) return;
+        var view = ViewRect.ScreenRect;
+        var r = target.ScreenRect;
+        // The margin in screen pixels: canvas units times the view's scale.
+        ViewRect.ScreenToLocal(Vector2.Zero, out var o);
+        ViewRect.ScreenToLocal(Vector2.One, out var u);
+        var unitsPerPixel = MathF.Abs(u.Y - o.Y);
+        var m = unitsPerPixel > 0 ? margin / unitsPerPixel : 0f;
+        Vector2 shift = default;
+        if (Vertical)
+        {
+            if (r.YMax + m > view.YMax || r.Height + 2 * m > view.Height) shift.Y = view.YMax - (r.YMax + m);
+            else if (r.Y - m < view.Y) shift.Y = view.Y - (r.Y - m);
+        }
+        if (Horizontal)
+        {
+            if (r.X - m < view.X || r.Width + 2 * m > view.Width) shift.X = view.X - (r.X - m);
+            else if (r.XMax + m > view.XMax) shift.X = view.XMax - (r.XMax + m);
+        }
+        if (shift == Vector2.Zero) return;
+        ViewRect.ScreenToLocal(shift, out var moved);
+        var delta = moved - o;
+        _velocity = Vector2.Zero;
+        var position = _content.AnchoredPosition + delta;
+        if (MovementType != MovementType.Unrestricted) position += CalculateOffset(position - _content.AnchoredPosition);
+        SetContentAnchoredPosition(position);
+    }
+
     /// <summary>Stops any glide at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 

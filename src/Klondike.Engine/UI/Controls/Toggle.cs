@@ -44,7 +44,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the state without telling the listeners (the group still keeps one on).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, sendCallback: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Flips the toggle from code (a key press does this), if it is active and interactable.</summary>
+    public void Press()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         IsOn = !IsOn;

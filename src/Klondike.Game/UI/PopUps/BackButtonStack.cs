@@ -48,6 +48,12 @@ public sealed class BackButtonStack : SingletonInScene<BackButtonStack>
         if (main != null && main.CanvasCont.TouchBlockerShown) return;
         if (_stack.Count == 0)
         {
+            // The focus ring on the bars goes first: the table has the keys again.
+            if (ScreenFocus.Inst is { IsOnBars: true } focus)
+            {
+                focus.Disengage();
+                return;
+            }
             if (main != null && (main.CanvasCont.IsPopupActive || main.IsRevealCardActive || main.IsAutoCompleteActive || main.IsIntroActive)) return;
             main?.CanvasCont.ShowExitPopup();
             return;

@@ -211,6 +211,7 @@ public static class PopUpViews
         var button = close.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;
         button.Colors = GameHud.TileColors;
+        KeyTip.On(button, "Esc");
         var icon = GameHud.Rect(close.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(60, 60));
         var image = icon.GameObject.AddComponent<Image>();
         image.Sprite = HudArt.CloseIcon;
