@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Klondike.Engine.Raylib;
 
@@ -8,11 +7,14 @@ internal sealed partial class QuadRenderer
     /// <summary>Presented frames the still layer's framebuffer is kept unused before it is freed.</summary>
     private const int StillKeptFrames = 60;
 
-    private RenderTexture2D _still;
+    // Colour only: the game never tests depth, and a depth buffer would double the bytes.
+    private uint _stillFramebuffer;
+    private uint _stillTexture;
+    private int _stillWidth, _stillHeight;
     private int _stillUnusedFrames;
 
-    /// <summary>Bytes the still layer's framebuffer holds now (colour and depth), 0 when it holds none.</summary>
-    public long StillBytes => _still.Id == 0 ? 0 : 8L * _still.Texture.Width * _still.Texture.Height;
+    /// <summary>Whether the still layer holds a copy (it is freed when unused, see <see cref="ReleaseStill"/>).</summary>
+    public bool HasStill => _stillFramebuffer != 0;
 
     /// <summary>
     /// Draws the window passes' first <paramref name="count"/> quads, clears included, into the still
@@ -21,19 +23,12 @@ internal sealed partial class QuadRenderer
     /// </summary>
     public void DrawStill(DrawList list, int count, int width, int height)
     {
-        if (_still.Id != 0 && (_still.Texture.Width != width || _still.Texture.Height != height)) ReleaseStill();
-        if (_still.Id == 0)
-        {
-            _still = RL.LoadRenderTexture(width, height);
-            if (_still.Id == 0) throw new InvalidOperationException($"the GPU refused a {width}x{height} render target");
-            // Copied back texel for texel.
-            Rlgl.TextureParameters(_still.Texture.Id, GlConstants.TextureMinFilter, GlConstants.Nearest);
-            Rlgl.TextureParameters(_still.Texture.Id, GlConstants.TextureMagFilter, GlConstants.Nearest);
-        }
+        if (_stillFramebuffer != 0 && (_stillWidth != width || _stillHeight != height)) ReleaseStill();
+        if (_stillFramebuffer == 0) LoadStill(width, height);
         _stillUnusedFrames = 0;
         var quads = list.Quads;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_still.Id);
+        Rlgl.EnableFramebuffer(_stillFramebuffer);
         foreach (ref readonly var pass in list.Passes)
             if (pass.Target == null && pass.First < count) DrawPass(pass, quads, width, height, to: count);
         Rlgl.DrawRenderBatchActive();
@@ -51,7 +46,7 @@ internal sealed partial class QuadRenderer
         // Replaces, with no blending at all: the cheapest way a software GL fills the pixels.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(_still.Texture.Id);
+        Rlgl.SetTexture(_stillTexture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(1, 1, 1, 1);
         // The framebuffer's rows run bottom up, the window's top down.
@@ -67,13 +62,39 @@ internal sealed partial class QuadRenderer
     /// <summary>After a present: the still layer's framebuffer goes once it has not been drawn for a while.</summary>
     private void EndStillFrame()
     {
-        if (_still.Id != 0 && ++_stillUnusedFrames > StillKeptFrames) ReleaseStill();
+        if (_stillFramebuffer != 0 && ++_stillUnusedFrames > StillKeptFrames) ReleaseStill();
     }
 
-    private void ReleaseStill()
+    /// <summary>The loop goes idle: nothing moves, so the copy is not wanted until a motion holds again.</summary>
+    public void ReleaseStill()
     {
-        if (_still.Id == 0) return;
-        RL.UnloadRenderTexture(_still);
-        _still = default;
+        if (_stillFramebuffer == 0) return;
+        Rlgl.UnloadFramebuffer(_stillFramebuffer);
+        Rlgl.UnloadTexture(_stillTexture);
+        (_stillFramebuffer, _stillTexture, _stillWidth, _stillHeight) = (0, 0, 0, 0);
+    }
+
+    private unsafe void LoadStill(int width, int height)
+    {
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var framebuffer = texture == 0 ? 0 : Rlgl.LoadFramebuffer();
+        if (framebuffer != 0)
+        {
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(framebuffer))
+            {
+                Rlgl.UnloadFramebuffer(framebuffer);
+                framebuffer = 0;
+            }
+        }
+        if (framebuffer == 0)
+        {
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            throw new InvalidOperationException($"the GPU refused a {width}x{height} render target");
+        }
+        // Copied back texel for texel.
+        Rlgl.TextureParameters(texture, GlConstants.TextureMinFilter, GlConstants.Nearest);
+        Rlgl.TextureParameters(texture, GlConstants.TextureMagFilter, GlConstants.Nearest);
+        (_stillFramebuffer, _stillTexture, _stillWidth, _stillHeight) = (framebuffer, texture, width, height);
     }
 }

@@ -19,6 +19,15 @@ public sealed partial class RaylibHost
     public int Run()
     {
         _lastFrameTime = Now;
+        if (_preparedFits)
+        {
+            // The worker ran and built the first frame for this very size: it goes up without
+            // running another one first, and the loop's first turn runs the next.
+            _preparedFits = false;
+            Runtime.MakeCurrent();
+            PresentBuilt();
+            _wantFrame = true;
+        }
         while (true)
         {
             RunPosted();
@@ -41,6 +50,7 @@ public sealed partial class RaylibHost
             var untilWork = SecondsUntilWork();
             if (!_wantFrame && untilWork > 0)
             {
+                if (untilWork >= TrimNeedsIdleSeconds) ReleaseStillLayer();
                 if (TrimIfSettled(untilWork)) continue;
                 var woke = _waiter!.Wait(untilWork);
                 Poll();

@@ -100,6 +100,9 @@ public sealed partial class RaylibHost
         Options.Trace?.Invoke("first frame prepared");
     }
 
+    /// <summary>Whether the window came up at the size the first frame was prepared for, so that frame can go up as it is.</summary>
+    private bool _preparedFits;
+
     /// <summary>Takes the open window over on the thread that opened it.</summary>
     private void AttachWindow()
     {
@@ -109,7 +112,7 @@ public sealed partial class RaylibHost
         _waiter = EventWaiters.Create();
         _subBuffer = GlxSubBufferPresenter.TryCreate();
         _eventPeek = _waiter is X11EventWaiter x11 ? new X11EventPeek(x11.Display) : null;
-        UpdateScreen();
+        _preparedFits = !UpdateScreen();
         EngineLog.Info($"window {Runtime.Screen.Width}x{Runtime.Screen.Height} px (pixel ratio {Runtime.Screen.PixelRatio:0.##}, {Runtime.Screen.Dpi:0} dpi), idle wait: {_waiter.Description}, {(_subBuffer != null ? "partial presents" : "full presents")}");
         Options.Trace?.Invoke("host ready");
     }

@@ -29,6 +29,7 @@ public sealed partial class RaylibHost
         // The still layer copies what the window holds after its first quads, so the window's
         // first pass must start from a clear of its own.
         var still = _stillPlan.Next(_damage.FirstChanged, partial && list.Passes is [{ Target: null, Clear: true }, ..]);
+        if (still == StillLayerStep.Compose && !_renderer.HasStill) still = StillLayerStep.Build;
         if (still == StillLayerStep.Build) _renderer.DrawStill(list, _stillPlan.CachedCount, width, height);
         _frameStats?.Drawn(still != StillLayerStep.DrawAll);
 
@@ -57,6 +58,13 @@ public sealed partial class RaylibHost
         if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame swapped");
         Poll();
         FinishPresent(presented: true);
+    }
+
+    /// <summary>Nothing moves for a while: the still layer's copy goes back until a motion holds again.</summary>
+    private void ReleaseStillLayer()
+    {
+        _renderer.ReleaseStill();
+        _stillPlan.Reset();
     }
 
     private void FinishPresent(bool presented)

@@ -44,6 +44,17 @@ public abstract class GameHost
         PresentedFrames++;
     }
 
+    /// <summary>
+    /// Presents the draw list as the last <see cref="Render"/> build left it, without running a
+    /// frame: for a host whose first frame was run and built before its window could show it.
+    /// </summary>
+    protected void PresentBuilt()
+    {
+        Runtime.VisualsChanged = false;
+        Present(DrawList);
+        PresentedFrames++;
+    }
+
     /// <summary>Hosts can force a present (e.g. after the window was exposed or resized).</summary>
     protected virtual bool NeedsPresent() => false;
 

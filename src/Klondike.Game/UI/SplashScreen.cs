@@ -23,12 +23,9 @@ public sealed class SplashScreen : Component
     /// <summary>The art and sounds being made on worker threads (tests wait on it in real time).</summary>
     public Task? WarmUp => _warmUp;
 
-    protected override void Start()
-    {
-        var record = DataManager.Inst?.PlayerData;
-        _warmUp = StartWarmUp(record);
-        Invoke(nameof(OnSplashAnimationEnded), LogoSeconds);
-    }
+    private int _framesSeen;
+
+    protected override void Start() => Invoke(nameof(OnSplashAnimationEnded), LogoSeconds);
 
     private static Task StartWarmUp(PlayerSaveData? record)
     {
@@ -69,6 +66,9 @@ public sealed class SplashScreen : Component
 
     protected override void Update()
     {
+        // The workers start once the logo's first frame is on its way to the screen: started with
+        // it, they took the cores (and the process's memory map) the window and that frame wait on.
+        if (_warmUp == null && _framesSeen++ >= 1) _warmUp = StartWarmUp(DataManager.Inst?.PlayerData);
         // The loading screen's animation lasts until the table's art and sounds are ready.
         if (LoadingScreen.ActiveSelf && _warmUp is { IsCompleted: true }) OnLoadingAnimationEnded();
     }
