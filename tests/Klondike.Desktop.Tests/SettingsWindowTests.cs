@@ -70,6 +70,71 @@ public sealed class SettingsWindowTests
         }
     }
 
+    [DisplayFact]
+    public void The_keyboard_alone_moves_the_focus_ring_into_the_settings_flips_a_switch_and_the_record_keeps_it()
+    {
+        Display.RequireTools();
+        using var display = VirtualDisplay.Start(800, 1300);
+        var dataDir = Path.Combine(Path.GetTempPath(), "klondike-focus-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            var record = new PlayerSaveData(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US)
+            {
+                IsFirstGameInProgress = false, ShowTutorial = false, ShowWhatsNewPopUp = false, PrivacyPolicyDecided = true, PrivacyPolicyAccepted = true,
+            };
+            var quickPlay = record.QuickPlay;
+            File.WriteAllBytes(SavedTable.PathIn(dataDir), new PlayerRecordCodec().Encode(record).ToArray());
+            using (var app = DesktopApp.StartIn(display.Name, dataDir, [.. TableWindow.SizeOptions, "--deck", KnownDeal.Text]))
+            {
+                var window = display.WaitForWindow(app, StartTimeout);
+                var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
+                var twin = Twin.Open(first.Width, first.Height);
+                Thread.Sleep(3000);
+                // Tab brings the gold ring onto the bar's first button.
+                Key(display, window, twin, KeyCode.Tab);
+                Assert.Equal("NewGameButton", twin.Focused);
+                var ring = twin.Rect("FocusRing");
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                Color32 p;
+                bool gold;
+                do
+                {
+                    Thread.Sleep(200);
+                    // Along the ring's top edge, above the button's own tile.
+                    var shot = display.Capture(window, Path.Combine(dataDir, "ring.ppm"));
+                    p = default;
+                    gold = false;
+                    for (var dy = 0; dy < 8 && !gold; dy++)
+                    {
+                        p = shot.At(ring.X + ring.Width / 2, ring.Y + dy);
+                        gold = p.R > 180 && p.G > 130 && p.B < 140;
+                    }
+                } while (!gold && clock.Elapsed < TimeSpan.FromSeconds(15));
+                Assert.True(gold, $"no focus ring at {ring}: {p.R},{p.G},{p.B}");
+
+                Key(display, window, twin, KeyCode.RightArrow);
+                Assert.Equal("SettingsButton", twin.Focused);
+                Key(display, window, twin, KeyCode.Return);
+                Assert.NotNull(twin.Find("SettingsScreen"));
+                var tabs = twin.ControlIndex("QuickPlayToggle") + 1;
+                for (var i = 0; i < tabs; i++) Key(display, window, twin, KeyCode.Tab);
+                Assert.Equal("QuickPlayToggle", twin.Focused);
+                Key(display, window, twin, KeyCode.Space);
+                Key(display, window, twin, KeyCode.Escape);
+                Assert.Null(twin.Find("SettingsScreen"));
+                app.Terminate();
+                Assert.Equal(0, app.WaitForExit(ExitTimeout));
+                Assert.Contains("closed cleanly", app.Log);
+            }
+            Assert.Equal(!quickPlay, SavedTable.Read(dataDir).QuickPlay);
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
     private static void Click(VirtualDisplay display, string window, (float X, float Y) at)
     {
         display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
@@ -84,7 +149,16 @@ public sealed class SettingsWindowTests
     {
         display.XDoTool("windowfocus", window);
         Thread.Sleep(150);
-        display.XDoTool("key", key == KeyCode.Escape ? "Escape" : key.ToString());
+        display.XDoTool("key", key switch
+        {
+            KeyCode.Escape => "Escape",
+            KeyCode.RightArrow => "Right",
+            KeyCode.LeftArrow => "Left",
+            KeyCode.UpArrow => "Up",
+            KeyCode.DownArrow => "Down",
+            KeyCode.Space => "space",
+            _ => key.ToString(),
+        });
         twin.Key(key);
         Thread.Sleep(900);
     }
@@ -121,6 +195,25 @@ public sealed class SettingsWindowTests
             _host.Runtime.MakeCurrent();
             _host.PressKey(key);
             _host.RunFor(1f);
+        }
+
+        /// <summary>The control the focus ring is on, by name.</summary>
+        public string Focused
+        {
+            get
+            {
+                _host.Runtime.MakeCurrent();
+                return Klondike.Game.UI.ScreenFocus.Inst?.Focused?.GameObject.Name ?? "(none)";
+            }
+        }
+
+        /// <summary>Where a control stands in the focus ring's order over the open panel.</summary>
+        public int ControlIndex(string name)
+        {
+            _host.Runtime.MakeCurrent();
+            var controls = Klondike.Game.UI.ScreenFocus.Inst!.Controls();
+            for (var i = 0; i < controls.Count; i++) if (controls[i].GameObject.Name == name) return i;
+            throw new InvalidOperationException($"{name} is not a control of the open panel");
         }
 
         public RectTransform? Find(string name)

@@ -76,7 +76,10 @@ public sealed class FocusRingView : Component
     {
         var scale = Scale();
         var r = control.RectTransform.ScreenRect;
-        Place(Ring, new Vector2(r.X / scale - RingPad, r.Y / scale - RingPad), new Vector2(r.Width / scale + 2 * RingPad, r.Height / scale + 2 * RingPad));
+        // Round the control, but kept inside the window for a control at its edge.
+        var min = Vector2.Max(new Vector2(r.X / scale - RingPad, r.Y / scale - RingPad), new Vector2(1, 1));
+        var max = Vector2.Min(new Vector2(r.XMax / scale + RingPad, r.YMax / scale + RingPad), new Vector2(Screen.Width / scale - 1, Screen.Height / scale - 1));
+        Place(Ring, min, Vector2.Max(max - min, Vector2.Zero));
         if (!Ring.GameObject.ActiveSelf) Ring.GameObject.SetActive(true);
         if (_hovered == null)
         {

@@ -149,6 +149,7 @@ public static class PopUpViews
         var pill = GameHud.Sliced(rect, HudArt.RaisedPill, GameHud.Accent, raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = pill;
+        button.Colors = SolidColors;
         var label = GameHud.Text(rect, "Label", text, 50, GameHud.ButtonText, new Vector2(0, HudArt.LipDepth / (ButtonHeight + HudArt.LipDepth)), Vector2.One);
         label.FontStyle = FontStyle.Bold;
         label.RectTransform.OffsetMin = label.RectTransform.OffsetMin with { X = 24 };
@@ -156,6 +157,10 @@ public static class PopUpViews
         Fit(label, 50, 26);
         return (button, label);
     }
+
+    /// <summary>Tints of a solid button: a touch darker at rest, so it can light up under the pointer.</summary>
+    internal static readonly ColorBlock SolidColors = new(
+        new Color(0.9f, 0.9f, 0.9f), Color.White, new Color(0.74f, 0.74f, 0.74f), new Color(0.7f, 0.7f, 0.7f, 0.5f), 1f, 0.08f);
 
     /// <summary>The quiet answer: a faint tile with a cream label.</summary>
     public static (Button, Label) SecondaryButton(RectTransform panel, string name, string text, int slot)
