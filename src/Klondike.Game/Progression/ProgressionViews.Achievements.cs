@@ -162,25 +162,4 @@ public static partial class ProgressionViews
         root.GameObject.SetActive(false);
         return (root, image, title);
     }
-
-    /// <summary>The pop-up of a card design completed from the chest: its cards fanned and the news.</summary>
-    public static Action<int, Sprite?> DesignUnlockedPopUp(Transform canvas)
-    {
-        var (popup, panel) = PopUpViews.Lite(canvas, "CardDesignUnlockedPopup", new Vector2(920, 1000), "Card_Design_Unlocked_Title");
-        var fan = GameHud.Rect(panel.Transform, "Fan", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(560, 420));
-        var image = fan.GameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        ScreenText.Keyed(PopUpViews.Body(panel, "Info", "", 680, 150), "Card_Design_Unlocked_Info");
-        var (ok, okLabel) = PopUpViews.PrimaryButton(panel, "OkButton", "", -1);
-        ScreenText.Keyed(okLabel, "Ok");
-        ok.OnClick.AddListener(popup.ClosePopUp);
-        return (themeId, _) =>
-        {
-            var art = CollectableDesigns.All.FirstOrDefault(d => d.Id == themeId).ArtIndex;
-            image.Sprite = Sprite.Create(DefaultArt.CardDesignIcon(art));
-            popup.Transform.SetAsLastSibling();
-            popup.ShowPopUp();
-        };
-    }
 }

@@ -17,10 +17,12 @@ public sealed class CollectableCardDesignModel : CollectableThemeModel
     /// <summary>
     /// Records a collected card. When it is the design's last card the design becomes collected
     /// and the list starts over empty; the result is then true, and the caller reports the
-    /// completed design to analytics.
+    /// completed design to analytics. A card already held, one outside 0–51, or any card of a
+    /// complete design changes nothing, so a reward that arrives twice counts once.
     /// </summary>
     public bool AddCollectedCard(int cardId)
     {
+        if (IsCollected || (uint)cardId >= CARDS_IN_DESIGN || _collectedCards.Contains(cardId)) return false;
         _collectedCards.Add(cardId);
         if (_collectedCards.Count < CARDS_IN_DESIGN) return false;
         SetThemeAsCollected();

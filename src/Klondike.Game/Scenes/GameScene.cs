@@ -127,6 +127,7 @@ public static class GameScene
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
         RedoButtonView.Create(hud, main.RedoCont);
         ProgressionSetup.CreateScreens(main, hud);
+        ThemeSetup.Create(themes, hud);
         GameScreens.Create(main, hud, newGame);
         ServicesSetup.Create(main, hud);
         main.CanvasCont.VegasAdPopUpTemplate = VegasAdPopup.Template(hud.Transform);

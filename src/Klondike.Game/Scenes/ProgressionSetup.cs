@@ -61,9 +61,6 @@ public static class ProgressionSetup
         button.OnClick.AddListener(view.OnAchievementsButtonPressed);
         var (note, icon, title) = ProgressionViews.AchievementNotification(canvas);
         view.ShowAnnouncementOf = id => Announce(note, icon, title, id);
-
-        var unlocked = ProgressionViews.DesignUnlockedPopUp(canvas);
-        chest.Themes.CardDesignUnlocked += unlocked;
     }
 
     // One announcement: in from above the screen in half a second, two seconds shown, and out again.

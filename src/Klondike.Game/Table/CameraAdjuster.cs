@@ -86,7 +86,7 @@ public sealed partial class CameraAdjuster : Component
         BackgroundScale = BackgroundScaleFor(aspect, size);
         if (Background != null)
         {
-            var k = BackgroundScale;
+            var k = FitWholeBackground && Background.Sprite != null ? WholePictureScale(Background.Sprite, size, aspect) : BackgroundScale;
             Background.Transform.LocalScale = new Vector3(k, k, 1);
             var p = Background.Transform.Position;
             Background.Transform.Position = new Vector3(position.X, _backgroundBaseY + position.Y - _cameraBaseY, p.Z);
@@ -94,13 +94,21 @@ public sealed partial class CameraAdjuster : Component
         Runtime.Current.VisualsChanged = true;
     }
 
+    /// <summary>The background shown is a custom picture, scaled to be seen whole rather than to cover the view.</summary>
+    public bool FitWholeBackground { get; set; }
+
     /// <summary>The largest background scale at which the whole picture fits inside the view.</summary>
     public float GetCustomBackgroundScale()
     {
         if (Background?.Sprite == null) return 1f;
         Background.Transform.LocalScale = Vector3.One;
-        var half = Background.Sprite.Size / 2;
-        var size = GameCamera.OrthographicSize;
-        return Math.Min(2 * size * GameCamera.Aspect / (2 * half.X), 2 * size / (2 * half.Y));
+        return WholePictureScale(Background.Sprite, GameCamera.OrthographicSize, GameCamera.Aspect);
+    }
+
+    private static float WholePictureScale(Sprite sprite, float cameraSize, float aspect)
+    {
+        var world = sprite.Size;
+        if (world.X <= 0 || world.Y <= 0) return 1f;
+        return Math.Min(2 * cameraSize * aspect / world.X, 2 * cameraSize / world.Y);
     }
 }

@@ -34,9 +34,32 @@ public sealed class ThemePack
         foreach (var t in themes)
         {
             if (t.Id != id) continue;
-            return id == Constants.CUSTOM_BG_ID ? custom : t.InGameSprite;
+            if (id != Constants.CUSTOM_BG_ID) return t.InGameSprite;
+            // No picture cached (none made, or its file failed to load): the default one, never a blank table.
+            return custom ?? Default(themes);
         }
         return themes.Length == 0 ? null : themes[0].InGameSprite;
+    }
+
+    private static Sprite? Default(ThemeInfo[] themes)
+    {
+        foreach (var t in themes)
+            if (t.Id == 0) return t.InGameSprite;
+        return themes.Length == 0 ? null : themes[0].InGameSprite;
+    }
+
+    /// <summary>The entry of a kind with the given id, or null.</summary>
+    public ThemeInfo? Find(ThemeType type, int id)
+    {
+        var source = type switch
+        {
+            ThemeType.Background => BackgroundThemes,
+            ThemeType.Card_Back => CardBackThemes,
+            _ => CardDesignThemes,
+        };
+        foreach (var t in source)
+            if (t.Id == id) return t;
+        return null;
     }
 
     /// <summary>A regular background id, 1 to N − 3 for a list of N entries.</summary>
@@ -49,7 +72,7 @@ public sealed class ThemePack
             ThemeType.Background => BackgroundThemes,
             ThemeType.Card_Back => CardBackThemes,
             ThemeType.Card_Design => CardDesignThemes,
-            _ => throw new NotSupportedException($"theme type {type}"),
+            _ => throw new NotImplementedException($"theme type {type}"),
         };
         return source.Where(t => t.Category == category).ToArray();
     }

@@ -29,9 +29,10 @@ public sealed class SplashScreen : Component
 
     private static Task StartWarmUp(PlayerSaveData? record)
     {
-        var design = record?.DeckDesignIndex ?? 0;
-        var back = record?.DeckBgIndex ?? 0;
-        var background = record?.BackgroundIndex ?? 0;
+        // The record holds theme ids; the art is named by the catalogue (a custom picture warms the default).
+        var design = DefaultThemes.DesignArt(record?.DeckDesignIndex ?? 0);
+        var back = Math.Max(0, DefaultThemes.PictureArt(Themes.ThemeType.Card_Back, record?.DeckBgIndex ?? 0));
+        var background = Math.Max(0, DefaultThemes.PictureArt(Themes.ThemeType.Background, record?.BackgroundIndex ?? 0));
         var work = new List<Task>
         {
             TableBackgrounds.PrepareInBackground(background),

@@ -81,19 +81,23 @@ public static class CardDesignStyles
         Make("Jewel", 0xFAFFFC, 0xEAF5EF, 0xC3D9CC, 0x1F3A33, 0xD4474F, Jewel) with { GlossyIcons = true },
         Make("Slate", 0xF8F9FB, 0xE9ECF1, 0xBFC6D1, 0x26303F, 0xCC3344, Noir) with { FrameLine = Hex(0x8D97A8, 0.7f) },
         Make("Gilded", 0xFFFDF6, 0xF6EDD6, 0xD8B86A, 0x1D1B1A, 0xB8222F, Noir) with { FrameLine = Hex(0xC9A24B), GlossyIcons = true },
-        // The designs won card by card from the collection chest (Themes/CollectableDesigns).
+        // The designs won card by card from the collection chest.
         Make("Emerald", 0xF4FBF6, 0xE1F1E6, 0x9CC8AA, 0x153B2B, 0xC8303F, Jewel) with { FrameLine = Hex(0x5E9E7A) },
         Make("Coral", 0xFFF6F2, 0xFBE3DA, 0xE8A892, 0x3B2A2A, 0xE0503A, Pastel) with { FrameLine = Hex(0xEE9A80) },
         Make("Ocean", 0xF2FAFD, 0xDDEFF6, 0x86BCD2, 0x12384A, 0xD2404E, Jewel) with { FrameLine = Hex(0x5FA3BF) },
         Make("Amber", 0xFFFAEE, 0xF8EACB, 0xD9AE5C, 0x3A2A12, 0xB8322A, Sepia) with { FrameLine = Hex(0xC99A45) },
         Make("Midnight", 0xEEF1FA, 0xD9DEEE, 0x39467A, 0x1A2147, 0xC2263A, Noir) with { FrameLine = Hex(0x39467A), GlossyIcons = true },
         Make("Orchid", 0xFCF6FD, 0xF0E2F4, 0xC49BD3, 0x3A1F4A, 0xC43A7A, Pastel) with { FrameLine = Hex(0xB07CC6), GlossyIcons = true },
+        // The designs a completed road event gives.
+        Make("Aurora", 0xF3FBFA, 0xDCEFF3, 0x6FB7B4, 0x173A48, 0xC8345C, Jewel) with { FrameLine = Hex(0x58A8A8), GlossyIcons = true },
+        Make("Harvest", 0xFFF8EC, 0xF6E2BE, 0xD19A4C, 0x3A2514, 0xB23A1E, Sepia) with { FrameLine = Hex(0xC0853A) },
+        Make("Frost", 0xF7FAFF, 0xE2EAF7, 0x9DB1D6, 0x1E2D52, 0xC72F4A, Classic) with { FrameLine = Hex(0x8FA7D4, 0.8f), GlossyIcons = true },
     ];
-
-    /// <summary>The first of the collectable designs; those before it are the shop's own.</summary>
-    public const int CollectableStart = 13;
 
     public static int Count => Styles.Length;
 
     public static CardDesignStyle Get(int index) => Styles[Math.Clamp(index, 0, Styles.Length - 1)];
+
+    /// <summary>The index of the design called <paramref name="name"/>, or -1 when there is none.</summary>
+    public static int IndexOf(string name) => Array.FindIndex(Styles, s => s.Name == name);
 }

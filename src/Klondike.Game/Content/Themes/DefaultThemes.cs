@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using Klondike.Game.Content;
 using Klondike.Game.Content.Art;
 using Klondike.Game.Scenes;
 using Klondike.Game.Themes;
@@ -24,40 +25,51 @@ public static class DefaultThemes
 
     private static ThemePack Build()
     {
-        var backgrounds = new List<ThemeInfo>();
-        for (var i = 0; i < DefaultArt.BackgroundCount; i++)
+        var pack = ThemePackFile.Read(ConfigNode.LoadShipped(ThemePackFile.FileName), ArtIndex);
+        foreach (var t in pack.BackgroundThemes)
         {
-            var index = i;
-            backgrounds.Add(new ThemeInfo { Type = ThemeType.Background, Id = i, InGameSpriteSource = () => BackgroundSprite(index) });
+            if (t.ArtIndex < 0) continue;
+            var index = t.ArtIndex;
+            t.InGameSpriteSource = () => BackgroundSprite(index);
+            t.ShopIconSource = () => IconSprite(DefaultArt.BackgroundIcon(index));
         }
-        backgrounds.Add(new ThemeInfo { Type = ThemeType.Background, Id = Constants.CUSTOM_BG_ID });
-        backgrounds.Add(new ThemeInfo { Type = ThemeType.Background, Id = Constants.CUSTOM_BG_BUTTON_ID });
-
-        var backs = new List<ThemeInfo>();
-        for (var i = 0; i < DefaultArt.CardBackCount; i++)
+        foreach (var t in pack.CardBackThemes)
         {
-            var index = i;
-            backs.Add(new ThemeInfo { Type = ThemeType.Card_Back, Id = i, InGameSpriteSource = () => CardSprite(DefaultArt.CardBack(index)) });
+            if (t.ArtIndex < 0) continue;
+            var index = t.ArtIndex;
+            t.InGameSpriteSource = () => CardSprite(DefaultArt.CardBack(index));
+            t.ShopIconSource = () => IconSprite(DefaultArt.CardBack(index));
         }
-        backs.Add(new ThemeInfo { Type = ThemeType.Card_Back, Id = Constants.CUSTOM_BG_ID });
-        backs.Add(new ThemeInfo { Type = ThemeType.Card_Back, Id = Constants.CUSTOM_BG_BUTTON_ID });
-
-        var designs = new List<ThemeInfo>();
-        for (var i = 0; i < CardDesignStyles.CollectableStart; i++)
+        foreach (var t in pack.CardDesignThemes)
         {
-            var index = i;
-            designs.Add(new ThemeInfo { Type = ThemeType.Card_Design, Id = i, CardDesignSource = () => Design(index) });
+            var index = t.ArtIndex;
+            t.CardDesignSource = () => Design(index);
+            t.ShopIconSource = () => IconSprite(DefaultArt.CardDesignIcon(index));
         }
-        foreach (var (id, rarity, art) in CollectableDesigns.All)
-        {
-            designs.Add(new ThemeInfo
-            {
-                Type = ThemeType.Card_Design, Category = ThemeCategory.Collectable, Rarity = rarity, Id = id,
-                CardDesignSource = () => Design(art),
-            });
-        }
-        return new ThemePack { BackgroundThemes = backgrounds.ToArray(), CardBackThemes = backs.ToArray(), CardDesignThemes = designs.ToArray() };
+        return pack;
     }
+
+    /// <summary>The art a catalogue recipe names: "background N", "back N" or "design NAME"; -1 for none.</summary>
+    public static int ArtIndex(ThemeType kind, string recipe)
+    {
+        var (word, rest) = recipe.IndexOf(' ') is var space and > 0 ? (recipe[..space], recipe[(space + 1)..]) : (recipe, "");
+        int Numbered(int count) => int.TryParse(rest, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n < count ? n : -1;
+        return (kind, word) switch
+        {
+            (ThemeType.Background, "background") => Numbered(DefaultArt.BackgroundCount),
+            (ThemeType.Card_Back, "back") => Numbered(DefaultArt.CardBackCount),
+            (ThemeType.Card_Design, "design") => CardDesignStyles.IndexOf(rest),
+            _ => -1,
+        };
+    }
+
+    /// <summary>The art index of a card design id (the first design's for an id not in the catalogue).</summary>
+    public static int DesignArt(int designId) => (Pack.Find(ThemeType.Card_Design, designId) ?? Pack.CardDesignThemes[0]).ArtIndex;
+
+    /// <summary>The art index of a background or card-back id; -1 for a custom picture.</summary>
+    public static int PictureArt(ThemeType type, int id) => Pack.Find(type, id)?.ArtIndex ?? 0;
+
+    private static Sprite IconSprite(Texture2D tex) => new(tex, new RectF(0, 0, tex.Width, tex.Height), new Vector2(0.5f), 100f);
 
     // Painted for the window it first shows in; the camera fit paints it again when the window changes.
     private static Sprite BackgroundSprite(int index) => TableBackgrounds.Sprite(index, TableBackgrounds.HeightForScreen());

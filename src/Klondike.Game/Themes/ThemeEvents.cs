@@ -1,0 +1,21 @@
+using Klondike.Game.Analytics;
+using Klondike.Game.Progression;
+
+namespace Klondike.Game.Themes;
+
+/// <summary>The analytics lines and achievement checks of the theme shop, in one place.</summary>
+public static class ThemeEvents
+{
+    public static void Custom(string name) => EventLogController.Instance?.SendCustomEvent(name);
+
+    public static void Custom(string name, string parameter, string value) =>
+        EventLogController.Instance?.SendCustomEvent(name, parameter, paramValueString: value);
+
+    public static void Custom(string name, string parameter, int value) =>
+        EventLogController.Instance?.SendCustomEvent(name, parameter, paramValueInt: value);
+
+    public static void Design(string name) => AnalyticsController.Instance?.SendDesignEvent(name);
+
+    public static void Achievement(AchievementType type) =>
+        AchievementController.Inst?.CheckBasicAchievements(new AchievementCheckInfo(type, 1));
+}

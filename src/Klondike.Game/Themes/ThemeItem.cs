@@ -1,0 +1,79 @@
+using Klondike.Engine;
+using Klondike.Engine.UI;
+using Klondike.Game.Save;
+using Klondike.Game.UI;
+
+namespace Klondike.Game.Themes;
+
+/// <summary>One cell of a shop grid: a theme's icon, whether it is in use, and a collectable's count.</summary>
+public sealed class ThemeItem : Component
+{
+    public GameObject? InUsePanel;
+    public GameObject? CanUsePanel;
+    public GameObject? InfoText;
+    public GameObject? CollectablePanel;
+    public GameObject? CollectableIncompletePanel;
+    public GameObject? EventIcon;
+    public Image? Icon;
+    public Label? CardCountText;
+
+    public int ItemIndex { get; private set; }
+    public int ItemId { get; private set; }
+    public ThemeCategory ItemCategory { get; private set; }
+    public ThemeInfo? Theme { get; private set; }
+    public ThemeShopPanel? Panel { get; private set; }
+
+    public void InitializeThemeItem(ThemeInfo themeInfo, ThemeShopPanel shopPanel, bool isSelected, int itemIndex)
+    {
+        Theme = themeInfo;
+        Panel = shopPanel;
+        ItemIndex = itemIndex;
+        ItemId = themeInfo.Id;
+        ItemCategory = themeInfo.Category;
+        SetItemIcon(themeInfo.ShopIcon);
+        EventIcon?.SetActive(themeInfo.Category == ThemeCategory.Event);
+        InfoText?.SetActive(themeInfo.Id == Constants.CUSTOM_BG_BUTTON_ID);
+        CollectablePanel?.SetActive(false);
+        SetUseCondition(isSelected);
+    }
+
+    public void InitializeCollectableThemeItem(bool isCollected, int count)
+    {
+        CollectablePanel?.SetActive(true);
+        CollectableIncompletePanel?.SetActive(!isCollected);
+        if (!isCollected && CardCountText != null) CardCountText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/52", count);
+    }
+
+    public void SetUseCondition(bool inUse)
+    {
+        InUsePanel?.SetActive(inUse);
+        CanUsePanel?.SetActive(!inUse);
+    }
+
+    public void SetItemIcon(Sprite? newIcon)
+    {
+        if (Icon != null) Icon.Sprite = newIcon;
+    }
+
+    /// <summary>The cell's button.</summary>
+    public void OnUsePressed()
+    {
+        if (Panel == null || Theme == null) return;
+        if (ItemCategory == ThemeCategory.Collectable)
+        {
+            var model = DataManager.Inst?.PlayerData.GetCollectableCardDesignModel(ItemId);
+            if (model == null)
+            {
+                EngineLog.Warning($"Collectable theme with id {ItemId} not found.");
+                return;
+            }
+            if (!model.IsCollected)
+            {
+                Panel.OnViewCardsPressed(Theme, this);
+                return;
+            }
+        }
+        if (ItemId != Constants.CUSTOM_BG_BUTTON_ID) SetUseCondition(true);
+        Panel.OnThemeItemUsePressed(ItemId, ItemIndex);
+    }
+}
