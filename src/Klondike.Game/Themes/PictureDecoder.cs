@@ -66,6 +66,9 @@ public static class PictureDecoder
     {
         if (bytes.Length == 0) return (null, PictureFault.Empty);
         if (bytes.LongLength > MaxFileBytes) return (null, PictureFault.TooLarge);
+        // The header first: an unknown kind of file or a claimed size past the limit goes no further.
+        if (PictureHeader.Read(bytes) is not { } header) return (null, PictureFault.NotAPicture);
+        if (header.Width > MaxSide || header.Height > MaxSide) return (null, PictureFault.TooLarge);
         try
         {
             using var data = SKData.CreateCopy(bytes);
