@@ -16,6 +16,11 @@ Directory.CreateDirectory(folder);
 var picture = Path.Combine(folder, "photo.png");
 File.WriteAllBytes(picture, PngCodec.Encode(Photo(1600, 1200)));
 
+Shot("menu", _ => { }, host =>
+{
+    host.PressUI("NewGameButton");
+    host.RunFor(0.6f);
+});
 Shot("shop-backgrounds", _ => { }, host => OpenShop(host, 0));
 Shot("shop-card-backs", _ => { }, host => OpenShop(host, 1));
 Shot("shop-card-designs", r => r.GetCollectableCardDesignModel(7)?.SetThemeAsCollected(), host => OpenShop(host, 2));
@@ -96,6 +101,9 @@ void Shot(string name, Action<PlayerSaveData> setUp, Action<HeadlessHost> then)
     }
     var record = DataManager.Inst!.PlayerData;
     record.IsFirstGameInProgress = false;
+    record.PrivacyPolicyDecided = true;
+    record.PrivacyPolicyAccepted = true;
+    record.ShowTutorial = false;
     foreach (var t in Klondike.Game.Content.Themes.DefaultThemes.Pack.GetThemeInfoByCategory(ThemeType.Card_Design, ThemeCategory.Collectable))
         if (record.GetCollectableCardDesignModel(t.Id) == null) record.CollectableCardDesigns.Add(new CollectableCardDesignModel(t.Id));
     setUp(record);

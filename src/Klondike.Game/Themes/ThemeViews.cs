@@ -313,7 +313,7 @@ public static class ThemeViews
     /// <summary>The shop's entry in the new-game menu: a round button with a fan of cards, left of the header's round buttons.</summary>
     public static Button MenuEntry(RectTransform menuPanel)
     {
-        var rect = GameHud.Rect(menuPanel.Transform, "ThemesButton", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94 - 256, -94), new Vector2(104, 104));
+        var rect = GameHud.Rect(menuPanel.Transform, "ThemesButton", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94 - 3 * 128, -94), new Vector2(104, 104));
         var disc = rect.GameObject.AddComponent<Image>();
         disc.Sprite = HudArt.Dot;
         var button = rect.GameObject.AddComponent<Button>();
@@ -325,10 +325,10 @@ public static class ThemeViews
         image.Sprite = new Sprite(tex, new RectF(0, 0, tex.Width, tex.Height), new Vector2(0.5f), 100f);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        // The menu's title keeps clear of the three round buttons, shrinking where a language needs it.
+        // The menu's title keeps clear of the four round buttons, shrinking where a language needs it.
         if (menuPanel.Transform.Find("Title")?.GameObject.GetComponent<RectTransform>() is { } title)
         {
-            title.OffsetMax = title.OffsetMax with { X = -(94 + 256 + 52 + 16) };
+            title.OffsetMax = title.OffsetMax with { X = -(94 + 3 * 128 + 52 + 16) };
             if (title.Transform.Find("Label")?.GameObject.GetComponent<Label>() is { } label) PopUpViews.Fit(label, label.FontSize, 40);
         }
         return button;

@@ -35,6 +35,15 @@ public sealed class ThemeCatalogueTests
         Assert.Equal(collectables.Select(t => t.Id), CollectableDesigns.All.Select(d => d.Id));
     }
 
+    [Fact]
+    public void EveryConfiguredRoadGivesAnEventDesignOfTheCatalogue()
+    {
+        var roads = Klondike.Game.RoadEvent.EventRoadsConfig.LoadShipped().EventRoads;
+        Assert.NotEmpty(roads);
+        foreach (var road in roads)
+            Assert.Equal(ThemeCategory.Event, DefaultThemes.Pack.Find(ThemeType.Card_Design, road.RewardCardDesignId)?.Category);
+    }
+
     /// <summary>One change to the shipped file, and the field its error must name.</summary>
     public static TheoryData<string, Action<JsonObject>, string> Faults() => new()
     {

@@ -88,10 +88,19 @@ public static class CardDesignStyles
         Make("Amber", 0xFFFAEE, 0xF8EACB, 0xD9AE5C, 0x3A2A12, 0xB8322A, Sepia) with { FrameLine = Hex(0xC99A45) },
         Make("Midnight", 0xEEF1FA, 0xD9DEEE, 0x39467A, 0x1A2147, 0xC2263A, Noir) with { FrameLine = Hex(0x39467A), GlossyIcons = true },
         Make("Orchid", 0xFCF6FD, 0xF0E2F4, 0xC49BD3, 0x3A1F4A, 0xC43A7A, Pastel) with { FrameLine = Hex(0xB07CC6), GlossyIcons = true },
-        // The designs a completed road event gives.
-        Make("Aurora", 0xF3FBFA, 0xDCEFF3, 0x6FB7B4, 0x173A48, 0xC8345C, Jewel) with { FrameLine = Hex(0x58A8A8), GlossyIcons = true },
-        Make("Harvest", 0xFFF8EC, 0xF6E2BE, 0xD19A4C, 0x3A2514, 0xB23A1E, Sepia) with { FrameLine = Hex(0xC0853A) },
+        // The designs a completed road event gives, one for each month's road.
         Make("Frost", 0xF7FAFF, 0xE2EAF7, 0x9DB1D6, 0x1E2D52, 0xC72F4A, Classic) with { FrameLine = Hex(0x8FA7D4, 0.8f), GlossyIcons = true },
+        Make("Sweetheart", 0xFFF7F8, 0xFBE1E6, 0xE59AAE, 0x3F2230, 0xD0284E, Pastel) with { FrameLine = Hex(0xE07A96) },
+        Make("Clover", 0xF5FBF2, 0xE0F0D8, 0x8DBE79, 0x1E3A1C, 0xC23A34, Jewel) with { FrameLine = Hex(0x6FAE5A) },
+        Make("Blossom", 0xFFF9FB, 0xF7E6EE, 0xE3B3C9, 0x3A2A3A, 0xCE4A7C, Pastel) with { FrameLine = Hex(0xE9A5C2), GlossyIcons = true },
+        Make("Meadow", 0xFBFCEF, 0xEEF2D2, 0xB9C97A, 0x2C3A16, 0xC4422C, Heritage) with { FrameLine = Hex(0xA6B95E) },
+        Make("Sunshine", 0xFFFCEB, 0xFFF0B8, 0xE8C24A, 0x3A2E10, 0xD2462A, Jewel) with { FrameLine = Hex(0xE2B43A), GlossyIcons = true },
+        Make("Lagoon", 0xF1FBFB, 0xD6F1F1, 0x5FB9B9, 0x0F3A44, 0xD0433E, Jewel) with { FrameLine = Hex(0x3FA3A8) },
+        Make("Sunset", 0xFFF6EF, 0xFBDCC8, 0xE58F5F, 0x3A2016, 0xC8322E, Sepia) with { FrameLine = Hex(0xE0784A), GlossyIcons = true },
+        Make("Harvest", 0xFFF8EC, 0xF6E2BE, 0xD19A4C, 0x3A2514, 0xB23A1E, Sepia) with { FrameLine = Hex(0xC0853A) },
+        Make("Autumn", 0xFDF5EC, 0xF1DEC6, 0xB9733A, 0x3A1E0E, 0xA8321C, Heritage) with { FrameLine = Hex(0xA8602A) },
+        Make("Ember", 0xFBF3F0, 0xEEDAD2, 0x9E4A38, 0x2A1410, 0xC0281E, Noir) with { FrameLine = Hex(0x8E3A2A), GlossyIcons = true },
+        Make("Evergreen", 0xF4F8F4, 0xDCE8DE, 0x3F7A55, 0x13301E, 0xC22A34, Classic) with { FrameLine = Hex(0x2F6A45), GlossyIcons = true },
     ];
 
     public static int Count => Styles.Length;
