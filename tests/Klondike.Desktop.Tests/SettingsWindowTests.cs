@@ -34,14 +34,11 @@ public sealed class SettingsWindowTests
                 var twin = Twin.Open(first.Width, first.Height);
                 Thread.Sleep(3000);
                 Click(display, window, twin.Press("SettingsButton"));
-                Thread.Sleep(900);
                 Click(display, window, twin.Press("Draw3Toggle"));
-                Thread.Sleep(900);
                 // Asked whether to start a draw-three game now: Escape answers later, a second closes the settings.
                 Key(display, window, twin, KeyCode.Escape);
                 Key(display, window, twin, KeyCode.Escape);
                 Click(display, window, twin.Press("SettingsButton"));
-                Thread.Sleep(900);
                 Click(display, window, twin.Press("StatisticsButton"));
                 Assert.NotNull(twin.Find("StatsPopup"));
                 var tab = twin.Rect("Draw1Tab");
@@ -139,16 +136,19 @@ public sealed class SettingsWindowTests
     {
         display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
         Thread.Sleep(120);
+        // Taken after the move, so a hover light is not mistaken for the click's answer.
+        var before = display.Capture(window, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
-        Thread.Sleep(120);
+        display.Settle(window, before, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
     }
 
     private static void Key(VirtualDisplay display, string window, Twin twin, KeyCode key)
     {
         display.XDoTool("windowfocus", window);
         Thread.Sleep(150);
+        var before = display.Capture(window, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
         display.XDoTool("key", key switch
         {
             KeyCode.Escape => "Escape",
@@ -160,7 +160,7 @@ public sealed class SettingsWindowTests
             _ => key.ToString(),
         });
         twin.Key(key);
-        Thread.Sleep(900);
+        display.Settle(window, before, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
     }
 
     /// <summary>The game scene on the headless host at the window's size, pressed along with the window.</summary>

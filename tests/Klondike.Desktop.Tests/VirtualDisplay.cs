@@ -55,6 +55,35 @@ internal sealed class VirtualDisplay : IDisposable
 
     public Screenshot Capture(string window, string path) => Display.CaptureOn(Name, window, path);
 
+    /// <summary>
+    /// After an input: waits for the window to show something other than <paramref name="before"/>,
+    /// then for two pictures in a row alike, and returns the last. A loaded machine may take seconds
+    /// to draw what the input made; a fixed pause would then act on the screen before it. An input
+    /// that changes nothing visible costs the first bound and goes on.
+    /// </summary>
+    public Screenshot Settle(string window, Screenshot before, string path)
+    {
+        const double still = 0.0005;
+        var clock = Stopwatch.StartNew();
+        var shot = Capture(window, path);
+        while (Differs(shot, before) < still && clock.Elapsed < TimeSpan.FromSeconds(4))
+        {
+            Thread.Sleep(50);
+            shot = Capture(window, path);
+        }
+        while (clock.Elapsed < TimeSpan.FromSeconds(12))
+        {
+            Thread.Sleep(100);
+            var next = Capture(window, path);
+            if (Differs(next, shot) < still) return next;
+            shot = next;
+        }
+        return shot;
+    }
+
+    private static double Differs(Screenshot a, Screenshot b) =>
+        (a.Width, a.Height) != (b.Width, b.Height) ? 1 : a.ChangedShare(b, 0, 0, a.Width, a.Height, tolerance: 3);
+
     public void Dispose()
     {
         if (!_server.HasExited)
