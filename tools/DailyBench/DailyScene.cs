@@ -10,7 +10,11 @@ namespace Klondike.Tools.DailyBench;
 /// <summary>A game scene on the headless host on a chosen day, with a month of crowns to show.</summary>
 internal static class DailyScene
 {
-    public static HeadlessHost Open(int width, int height, DateTime today, LocalizationManager.LocalizationLanguage language = LocalizationManager.LocalizationLanguage.en_US)
+    public static HeadlessHost Open(int width, int height, DateTime today, LocalizationManager.LocalizationLanguage language = LocalizationManager.LocalizationLanguage.en_US) =>
+        Open(width, height, today, 1.5f, language);
+
+    /// <summary>The scene after <paramref name="seconds"/> of play.</summary>
+    public static HeadlessHost Open(int width, int height, DateTime today, float seconds, LocalizationManager.LocalizationLanguage language = LocalizationManager.LocalizationLanguage.en_US)
     {
         var host = new HeadlessHost(width, height, randomSeed: 7);
         GameScene.Register(host.Runtime.Scenes);
@@ -22,9 +26,11 @@ internal static class DailyScene
         }
         var record = DataManager.Inst!.PlayerData;
         record.IsFirstGameInProgress = false;
+        // A returning player: no one-off pop-up stands over the table.
+        (record.PrivacyPolicyDecided, record.PrivacyPolicyAccepted, record.ShowTutorial, record.ShowWhatsNewPopUp) = (true, true, false, false);
         record.Language = language;
         host.LoadScene(GameScene.Name);
-        host.RunFor(1.5f);
+        host.RunFor(seconds);
         if (LocalizationManager.CurrentLanguage != language) LocalizationManager.ChangeLocalizationLanguage(language);
         return host;
     }

@@ -13,7 +13,7 @@ var mode = args.Length > 0 ? args[0] : "bench";
 if (mode == "shots") Shots(args.Length > 1 ? args[1] : "daily-shots");
 else if (mode == "record") WindowRecord(args[1], args.Length > 2 ? args[2] : "en_US", args.Length > 3 && args[3] == "clock-back");
 else if (mode == "points") Points(int.Parse(args[1]), int.Parse(args[2]));
-else Bench();
+else Bench(ahead: !(args.Length > 1 && args[1] == "sooner"));
 
 // A record for the window's pictures (daily-bench record DATA_DIR [language]): this month with
 // eighteen crowns, last month all crowned, badges in two years.
@@ -127,15 +127,39 @@ static void Shot(string folder, string name, int width, int height, Localization
     Console.WriteLine(path);
 }
 
-static void Bench()
+static void Bench(bool ahead)
 {
-    var host = DailyScene.Open(1080, 2340, new DateTime(2026, 8, 24, 10, 0, 0));
+    // At the table's first quiet moment the game makes the calendar ahead, hidden; "sooner" opens it
+    // before that moment, so the first opening makes it too (the cost every opening had before).
+    var host = DailyScene.Open(1080, 2340, new DateTime(2026, 8, 24, 10, 0, 0), ahead ? 1.5f : 0.2f);
     CrownedMonth(host);
+    var aheadFrame = 0.0;
+    if (ahead)
+    {
+        for (var frame = 0; DailyChallengeInitializer.Inst!.Prebuilt == null; frame++)
+        {
+            if (frame > 600)
+            {
+                var m = Klondike.Game.Table.MainController.Instance!;
+                var names = string.Join(", ", host.Runtime.AllComponents<Klondike.Game.UI.PopUpInteractionHandler>().Where(p => p.IsCounted).Select(p => p.PopUpName));
+                throw new InvalidOperationException($"the calendar was never made ahead: intro {m.IsIntroActive}, steady {m.AllCardsAreSteady}, pop-ups {names}");
+            }
+            var step = Stopwatch.StartNew();
+            host.Step();
+            aheadFrame = Math.Max(aheadFrame, step.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine($"made ahead at the first quiet moment: a frame of {aheadFrame:0.0} ms (hidden)");
+    }
     // Cold: the first opening in the run, with its code still to compile.
     var cold = Stopwatch.StartNew();
     OpenOnce(host);
     cold.Stop();
     CloseOnce(host);
+    if (!ahead)
+    {
+        Console.WriteLine($"open the calendar before the first quiet moment (made, started, laid out, first frame): first {cold.Elapsed.TotalMilliseconds:0.0} ms");
+        return;
+    }
     const int opens = 40;
     var times = new List<double>();
     for (var i = 0; i < opens; i++)
@@ -147,7 +171,7 @@ static void Bench()
         CloseOnce(host);
     }
     times.Sort();
-    Console.WriteLine($"open the calendar (made, started, laid out, first frame): first {cold.Elapsed.TotalMilliseconds:0.0} ms, median {times[opens / 2]:0.00} ms, worst {times[^1]:0.00} ms over {opens}");
+    Console.WriteLine($"open the calendar (started, laid out, first frame): first {cold.Elapsed.TotalMilliseconds:0.0} ms; later openings (made too) median {times[opens / 2]:0.00} ms, worst {times[^1]:0.00} ms over {opens}");
 
     OpenOnce(host);
     host.RunFor(1f);

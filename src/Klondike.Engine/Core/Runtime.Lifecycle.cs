@@ -91,6 +91,7 @@ public sealed partial class Runtime
         {
             var batch = _deferredActivation.ToArray();
             _deferredActivation.Clear();
+            foreach (var c in batch) c.ActivationDeferred = false;
             Array.Sort(batch, s_byOrder);
             foreach (var c in batch)
                 if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Activate(c);
@@ -101,7 +102,13 @@ public sealed partial class Runtime
     {
         if (_constructionDepth > 0)
         {
-            if (!_deferredActivation.Contains(c)) _deferredActivation.Add(c);
+            // A flag rather than a search of the list: a screen of a few thousand components built in
+            // one scope would otherwise spend most of its time looking for each one among the others.
+            if (!c.ActivationDeferred)
+            {
+                c.ActivationDeferred = true;
+                _deferredActivation.Add(c);
+            }
             return;
         }
         if (!c.Awoken)

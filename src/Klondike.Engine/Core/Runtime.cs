@@ -112,7 +112,16 @@ public sealed partial class Runtime
 
     internal void AddRoot(Transform t) { if (!_roots.Contains(t)) _roots.Add(t); }
 
-    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+    // Every new object starts as a root and most are parented at once, so it is sought from the end.
+    internal void RemoveRoot(Transform t)
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_roots[i], t))
+            {
+                _roots.RemoveAt(i);
+                return;
+            }
+    }
 
     internal int RootIndexOf(Transform t) => _roots.IndexOf(t);
 }

@@ -11,8 +11,8 @@ namespace Klondike.Game.Daily;
 
 /// <summary>
 /// The calendar screen: the two months as grids, the chosen day with its state and best results,
-/// the month's crowns and badge, and the button that plays the day. It is made when the player opens
-/// it and destroyed when closed.
+/// the month's crowns and badge, and the button that plays the day. It is made hidden at the table's
+/// first quiet moment (or when the player opens it, if sooner) and destroyed when closed.
 /// </summary>
 public sealed partial class DailyChallengeController : Component
 {
@@ -62,6 +62,19 @@ public sealed partial class DailyChallengeController : Component
     {
         if (_onLanguage != null) OnLanguageChanged -= _onLanguage;
         if (DailyChallengeInitializer.Inst is { } initializer && ReferenceEquals(initializer.Calendar, this)) initializer.Calendar = null;
+    }
+
+    /// <summary>
+    /// Runs, while the screen is still hidden (made ahead), what its opening will: the day cells are
+    /// filled and the language's weekday names looked up. No worded text is set yet: the opening
+    /// sets those from their keys.
+    /// </summary>
+    internal void PrepareHidden()
+    {
+        _ = WeekdayNames();
+        var months = Record.ChallengeMonths;
+        FillGrid(PreviousMonthObjects, months[0]!, -1);
+        FillGrid(CurrentMonthObjects, months[1]!, Record.DailyChallengeTime.Day - 1);
     }
 
     public void ShowCalendarScreen()
@@ -225,10 +238,14 @@ public sealed partial class DailyChallengeController : Component
     /// <summary>The language's shortest weekday names (its culture's), upper case where the script has case.</summary>
     private void SetWeekdays()
     {
-        string[] names;
-        try { names = CultureInfo.GetCultureInfo(CodeOf(CurrentLanguage)).DateTimeFormat.ShortestDayNames; }
-        catch (CultureNotFoundException) { names = CultureInfo.InvariantCulture.DateTimeFormat.ShortestDayNames; }
+        var names = WeekdayNames();
         for (var i = 0; i < WeekdayTexts.Length && i < names.Length; i++) WeekdayTexts[i].Text = names[i].TrimEnd('.').ToUpper(CultureInfo.InvariantCulture);
+    }
+
+    private static string[] WeekdayNames()
+    {
+        try { return CultureInfo.GetCultureInfo(CodeOf(CurrentLanguage)).DateTimeFormat.ShortestDayNames; }
+        catch (CultureNotFoundException) { return CultureInfo.InvariantCulture.DateTimeFormat.ShortestDayNames; }
     }
 
     public static string MonthName(int month, TextType type) => GetLocalizedText($"Month_{month}", type);

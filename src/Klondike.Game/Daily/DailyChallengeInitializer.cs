@@ -12,8 +12,8 @@ public sealed partial class DailyChallengeInitializer : SingletonInScene<DailyCh
 {
     private bool _isDailyChallengePlayable = true;
 
-    /// <summary>Makes the calendar screen (the scene sets it; the screen lives until it is closed).</summary>
-    public Func<DailyChallengeController>? CalendarScreenFactory;
+    /// <summary>Makes the calendar screen, shown or hidden (the scene sets it; the screen lives until it is closed).</summary>
+    public Func<bool, DailyChallengeController>? CalendarScreenFactory;
 
     /// <summary>The open calendar screen that the day cells report to, if any.</summary>
     public DailyChallengeController? Calendar { get; internal set; }
@@ -58,7 +58,7 @@ public sealed partial class DailyChallengeInitializer : SingletonInScene<DailyCh
             return;
         }
         if (OpenScreen != null) return;
-        var screen = CalendarScreenFactory?.Invoke();
+        var screen = TakePrebuilt() ?? CalendarScreenFactory?.Invoke(false);
         if (screen == null) return;
         _openScreen = screen;
         screen.Closed += () => _openScreen = null;

@@ -8,8 +8,11 @@ namespace Klondike.Game.Daily;
 
 public static partial class DailyScreens
 {
-    /// <summary>Makes the calendar screen over the whole canvas; it starts itself on the next frame.</summary>
-    public static DailyChallengeController CreateCalendar(Transform canvas)
+    /// <summary>
+    /// Makes the calendar screen over the whole canvas; it starts itself on the next frame. A hidden
+    /// one is made inactive and wakes, counts as open and reports itself only once it is shown.
+    /// </summary>
+    public static DailyChallengeController CreateCalendar(Transform canvas, bool hidden = false)
     {
         using var _ = Runtime.Current.Construct();
         var root = GameHud.Rect(canvas, "DailyChallengeScreen", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -47,6 +50,8 @@ public static partial class DailyScreens
         BuildDayPanel(screen, info);
         BuildCrownBar(screen, info);
         BuildButtons(screen, info);
+        // Inactive before the construction scope ends: no hook of the screen runs until it is shown.
+        if (hidden) root.GameObject.SetActive(false);
         return screen;
     }
 

@@ -28,7 +28,7 @@ public static partial class DailyScreens
     public static void Create(DailyChallengeInitializer initializer, GameHud hud)
     {
         var canvas = hud.Transform;
-        initializer.CalendarScreenFactory = () => CreateCalendar(canvas);
+        initializer.CalendarScreenFactory = hidden => CreateCalendar(canvas, hidden);
         initializer.ShowInformation = (title, text) =>
         {
             var popup = InformCanvas.Inst?.InfoPopup;

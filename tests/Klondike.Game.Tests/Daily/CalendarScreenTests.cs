@@ -49,6 +49,39 @@ public class CalendarScreenTests
     }
 
     [Fact]
+    public void TheCalendarMadeAheadAtAQuietMomentStaysUnseenUntilTheDailyButtonShowsIt()
+    {
+        var t = DailyTable.Start("2026-08-24 10:00", setUp: r => r.ShowDailyBadgeIcon = true);
+        t.Settle();
+        Assert.True(t.Host.RunUntil(() => t.Initializer.Prebuilt != null, 10f), "no calendar was made ahead");
+        var ahead = t.Initializer.Prebuilt!;
+        var events = t.Host.Analytics.Records.Count(e => e.Name == "Daily_Chall:Screen");
+        var backEntries = BackButtonStack.Inst!.Count;
+        t.Host.RunFor(2f);
+        // Made and filled, but nothing of it runs: hidden, not counted, not on the back stack, not reported.
+        Assert.False(ahead.GameObject.ActiveSelf);
+        Assert.Null(t.Initializer.OpenScreen);
+        Assert.False(t.Main.CanvasCont.IsPopupActive);
+        Assert.Equal(backEntries, BackButtonStack.Inst.Count);
+        Assert.Equal(events, t.Host.Analytics.Records.Count(e => e.Name == "Daily_Chall:Screen"));
+        Assert.True(t.Record.ShowDailyBadgeIcon);
+
+        var screen = Open(t);
+        Assert.Same(ahead, screen);
+        Assert.Null(t.Initializer.Prebuilt);
+        Assert.Equal((1, 23), (screen.SelectedMonthIndex, screen.SelectedDay!.DayData!.DayIndex));
+        Assert.Equal(events + 1, t.Host.Analytics.Records.Count(e => e.Name == "Daily_Chall:Screen"));
+        Assert.Equal(backEntries + 1, BackButtonStack.Inst.Count);
+        Assert.True(screen._badgeEarnedIcon.ActiveSelf);
+        t.Host.PressKey(KeyCode.Escape);
+        t.Host.RunFor(1f);
+        Assert.Null(t.Initializer.OpenScreen);
+        Assert.False(t.Main.CanvasCont.IsPopupActive);
+        // Later openings make it anew.
+        Assert.NotSame(ahead, Open(t));
+    }
+
+    [Fact]
     public void ItOpensOnTodayThenOnTheDayLastStartedFromIt()
     {
         var t = DailyTable.Start("2026-08-24 10:00");

@@ -37,6 +37,23 @@ public static partial class DailyBadgeArt
         }
     }
 
+    /// <summary>
+    /// Paints a month's three pictures once into throwaway canvases, on the calling (worker) thread:
+    /// the painting code then runs warm and its scratch is ready when the main thread paints the real
+    /// ones as they are first drawn. Touches no cached picture.
+    /// </summary>
+    public static void WarmUp(int month)
+    {
+        try
+        {
+            foreach (var metal in new[] { BadgeType.Bronze, BadgeType.Silver, BadgeType.Gold }) _ = Paint(metal, Math.Clamp(month, 1, 12));
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "warming up the badge pictures");
+        }
+    }
+
     private readonly record struct Metal(Color Light, Color Base, Color Dark, Color Deep);
 
     private static Metal MetalOf(BadgeType badge) => badge switch
