@@ -23,17 +23,8 @@ public static class RandomDealViews
     {
         var menu = hud.Menu;
         deals.RandomDealInfoRequested = ShowInformation;
-        var rect = GameHud.Rect(menu.Panel.Transform, ButtonName, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94 - 2 * 128, -94), new Vector2(104, 104));
-        var disc = rect.GameObject.AddComponent<Image>();
-        disc.Sprite = HudArt.Dot;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = disc;
-        button.Colors = GameHud.TileColors;
-        var icon = GameHud.Rect(rect.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(64, 64));
-        var image = icon.GameObject.AddComponent<Image>();
-        image.Sprite = HudArt.RandomIcon;
-        image.Color = GameHud.Cream;
-        image.RaycastTarget = false;
+        var button = PopUpViews.HeaderButton(menu.Panel.Transform, ButtonName, new Vector2(-94 - 2 * 128, -94), HudArt.RandomIcon, 64, GameHud.Cream);
+        var rect = button.GetComponent<RectTransform>()!;
         button.OnClick.AddListener(() => Pressed(menu, deals));
 
         var tip = GameHud.FloatingPanel(rect.Transform, "Tooltip", new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(420, 100));

@@ -62,6 +62,8 @@ public sealed partial class DailyChallengeInitializer
         var screen = Prebuilt;
         _prebuilt = null;
         if (screen == null) return null;
+        // Over whatever was made since (the game-end pop-up opens it over itself), as one made now would be.
+        screen.Transform.SetAsLastSibling();
         screen.GameObject.SetActive(true);
         return screen;
     }

@@ -56,13 +56,7 @@ public static partial class DailyScreens
     /// <summary>A round calendar button on the new-game menu's header, beside its close button.</summary>
     private static void AddMenuButton(NewGameMenu menu)
     {
-        var rect = GameHud.Rect(menu.Panel.Transform, "DailyButton", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94 - 128, -94), new Vector2(104, 104));
-        var disc = rect.GameObject.AddComponent<Image>();
-        disc.Sprite = HudArt.Dot;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = disc;
-        button.Colors = GameHud.TileColors;
-        Icon(rect, HudArt.CalendarIcon, 64, GameHud.Accent);
+        var button = PopUpViews.HeaderButton(menu.Panel.Transform, "DailyButton", new Vector2(-94 - 128, -94), HudArt.CalendarIcon, 64, GameHud.Accent);
         button.OnClick.AddListener(() =>
         {
             menu.Close();

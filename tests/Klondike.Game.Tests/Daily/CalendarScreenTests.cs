@@ -69,6 +69,8 @@ public class CalendarScreenTests
         var screen = Open(t);
         Assert.Same(ahead, screen);
         Assert.Null(t.Initializer.Prebuilt);
+        // Over everything made since it was made (the game-end pop-up opens it over itself).
+        Assert.Equal(screen.Transform.Parent!.ChildCount - 1, screen.Transform.GetSiblingIndex());
         Assert.Equal((1, 23), (screen.SelectedMonthIndex, screen.SelectedDay!.DayData!.DayIndex));
         Assert.Equal(events + 1, t.Host.Analytics.Records.Count(e => e.Name == "Daily_Chall:Screen"));
         Assert.Equal(backEntries + 1, BackButtonStack.Inst.Count);

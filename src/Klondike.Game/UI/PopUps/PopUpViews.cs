@@ -210,17 +210,24 @@ public static class PopUpViews
     /// <summary>A round close button in the panel's top right corner.</summary>
     public static Button CloseButton(RectTransform panel, string name)
     {
-        var close = GameHud.Rect(panel.Transform, name, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94, -94), new Vector2(104, 104));
-        var disc = close.GameObject.AddComponent<Image>();
+        var button = HeaderButton(panel.Transform, name, new Vector2(-94, -94), HudArt.CloseIcon, 60, GameHud.Cream);
+        KeyTip.On(button, "Esc");
+        return button;
+    }
+
+    /// <summary>A round button of a panel's header, placed from its top right corner: a faint disc holding an icon.</summary>
+    public static Button HeaderButton(Transform panel, string name, Vector2 position, Sprite icon, float iconSize, Color tint)
+    {
+        var rect = GameHud.Rect(panel, name, new Vector2(1, 1), new Vector2(1, 1), position, new Vector2(104, 104));
+        var disc = rect.GameObject.AddComponent<Image>();
         disc.Sprite = HudArt.Dot;
-        var button = close.GameObject.AddComponent<Button>();
+        var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;
         button.Colors = GameHud.TileColors;
-        KeyTip.On(button, "Esc");
-        var icon = GameHud.Rect(close.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(60, 60));
-        var image = icon.GameObject.AddComponent<Image>();
-        image.Sprite = HudArt.CloseIcon;
-        image.Color = GameHud.Cream;
+        var iconRect = GameHud.Rect(rect.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(iconSize, iconSize));
+        var image = iconRect.GameObject.AddComponent<Image>();
+        image.Sprite = icon;
+        image.Color = tint;
         image.RaycastTarget = false;
         return button;
     }
