@@ -50,6 +50,8 @@ void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp
     }
     var record = DataManager.Inst!.PlayerData;
     record.IsFirstGameInProgress = false;
+    record.PrivacyPolicyDecided = true;
+    record.ShowTutorial = false;
     record.QuickPlay = true;
     record.CurrentDeck = LayeredDeck();
     setUp(record);
@@ -57,12 +59,14 @@ void Won(string name, int animation, float seconds, Action<PlayerSaveData> setUp
     host.LoadScene(GameScene.Name);
     host.Step();
     host.RunUntil(() => !MainController.Instance!.IsIntroActive, 5f);
+    host.RunUntil(() => MainController.Instance!.AllCardsAreSteady, 5f);
     var spawner = GameObject.FindObjectsOfType<EndAnimationObjectSpawner>().Single();
     var chosen = ProgressionContent.EndAnimations[animation];
     spawner._endAnimationObjects.Clear();
     spawner._endAnimationObjects.Add(chosen);
     host.Tap(MainController.Instance!.Cards[0].Transform.Position);
-    if (!host.RunUntil(() => MainController.Instance!.IsGameFinished, 60f)) throw new InvalidOperationException("the game was not won");
+    if (!host.RunUntil(() => MainController.Instance!.IsGameFinished, 60f))
+        throw new InvalidOperationException($"the game was not won: {string.Join(",", GameObject.FindObjectsOfType<Klondike.Game.UI.PopUpInteractionHandler>().Where(h => h.IsCounted).Select(h => h.PopUpName))} pop-ups open, foundations {string.Join(",", MainController.Instance!.Foundations.Select(f => f.Cards.Count))}");
     s_chest = MainController.Instance!.CollectionTokenCont!.Chest.ChestView;
     host.RunFor(seconds);
     then?.Invoke(host);

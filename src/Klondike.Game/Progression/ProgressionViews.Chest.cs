@@ -57,7 +57,7 @@ public static partial class ProgressionViews
     }
 
     /// <summary>
-    /// The chest on its rig: the glow behind, the box, and the lid hinged at its back left corner.
+    /// The chest on its rig: the glow behind, the box, and the lid hinged at the box's top left corner.
     /// "animation2" shakes the box and throws the lid open; "animation3" holds it open while the glow breathes.
     /// </summary>
     internal static SkeletonRig ChestRig(RectTransform holder)
@@ -65,8 +65,11 @@ public static partial class ProgressionViews
         var rig = holder.GameObject.AddComponent<SkeletonRig>();
         Part(rig.AddBone("glow", null, new Vector2(0, 110)), ProgressionArt.ChestGlow, new Vector2(560, 560), alpha: 0f);
         Part(rig.AddBone("body", null, new Vector2(0, 100)), ProgressionArt.ChestBase, new Vector2(320, 200), pivot: new Vector2(0.5f, 1f));
-        var lid = rig.AddBone("lid", "body", new Vector2(-160, 0));
-        Part(lid, ProgressionArt.ChestLid, new Vector2(320, 130), pivot: new Vector2(0f, 0f));
+        // The hinge is the painted corners meeting: the box's top left and the lid's bottom left,
+        // inside the margins of both pictures, so the lid turns about the box's edge and sits on it shut.
+        var hinge = ProgressionArt.ChestHingeInset;
+        var lid = rig.AddBone("lid", "body", new Vector2(-160 + hinge, -hinge));
+        Part(lid, ProgressionArt.ChestLid, new Vector2(320, 130), pivot: new Vector2(hinge / 320f, hinge / 130f));
         rig.AddClip(RigClip.Create(CollectionChestView.OpenClip)
             .Rotate("body", 0f, 0f).Rotate("body", 0.1f, -4f).Rotate("body", 0.2f, 4f).Rotate("body", 0.3f, -3f).Rotate("body", 0.4f, 0f)
             .Scale("body", 0.4f, 1f).Scale("body", 0.5f, new Vector2(1.08f, 0.92f), Ease.OutQuad).Scale("body", 0.62f, 1f, Ease.OutQuad)
@@ -86,6 +89,10 @@ public static partial class ProgressionViews
         var rect = bone.GameObject.AddComponent<RectTransform>();
         rect.SizeDelta = size;
         rect.Pivot = pivot ?? new Vector2(0.5f);
+        // Anchored at the parent part's pivot, a bone's place is its local position whatever size the
+        // parent's rectangle has when it is laid out: a lid never slides off its box.
+        if (bone.Parent?.GameObject.GetComponent<RectTransform>() is { } parent) rect.AnchorMin = rect.AnchorMax = parent.Pivot;
+        bone.Transform.LocalPosition = new Vector3(bone.SetupPosition, 0);
         var image = bone.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
@@ -113,6 +120,7 @@ public static partial class ProgressionViews
         view.ChestIcon = GameHud.Rect(panel.Transform, "ChestIcon", new Vector2(0.86f, 0.5f), new Vector2(0.86f, 0.5f), Vector2.Zero, new Vector2(190, 150));
         var icon = view.ChestIcon.GameObject.AddComponent<Image>();
         icon.Sprite = ChestIconSprite;
+        icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         view.TokenTarget = view.ChestIcon;
         view.TokenStart = GameHud.Rect(root.Transform, "TokenStart", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -120), new Vector2(10, 10));

@@ -29,6 +29,38 @@ public class ChestFlowTests
         Assert.False(view.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheLidTurnsAboutTheBoxsTopCornerShutAndThroughItsOpening()
+    {
+        var t = TableFixture.Deal(Decks.Make());
+        t.OpenSaved(GameEndSequenceTests.OneMoveFromTheWin(), 100, 100);
+        t.Tap(t.Card("KD"));
+        var view = t.Main.CollectionTokenCont!.Chest.ChestView!;
+        Assert.True(t.Host.RunUntil(() => view.State == "open offered", 60f), $"the chest screen is '{view.State}'");
+        var body = view.Chest.Bones["body"].Transform;
+        var lid = view.Chest.Bones["lid"].Transform;
+        var inset = Klondike.Game.Content.Art.ProgressionArt.ChestHingeInset;
+        // The box's painted top left corner, in the box's own space (its pivot is its top centre).
+        var corner = new System.Numerics.Vector3(-160 + inset, -inset, 0);
+        var checks = 0;
+        void OnTheHinge()
+        {
+            Canvas.ForceUpdateCanvases();
+            var expected = System.Numerics.Vector3.Transform(corner, body.LocalToWorldMatrix);
+            Assert.True(System.Numerics.Vector3.Distance(expected, lid.Position) < 0.5f, $"the lid's hinge is at {lid.Position}, the box's corner at {expected}");
+            checks++;
+        }
+        OnTheHinge();
+        view.OnOpenPressed();
+        while (view.State != "close offered" && checks < 400)
+        {
+            t.Host.Step();
+            OnTheHinge();
+        }
+        Assert.Equal("close offered", view.State);
+        Assert.Equal(ProgressionViews.LidOpenDegrees, lid.LocalEulerAngles.Z, 1);
+    }
+
     private const string Menu = "GameEndPopUp/Holder/Panel/MenuButton";
 
     // A first win fills the first chest; with a chest of five the win's two tokens leave it far from full.

@@ -33,10 +33,16 @@ public static class ProgressionArt
         c.Fill(ArtPath.Star(64, 64, 30, 13, 5), ArtColor.Hex(0xFFF6D0));
     });
 
-    /// <summary>The chest's box, without its lid; its top edge is where the lid's hinge sits.</summary>
+    /// <summary>How far inside its picture each chest part's painted edge lies: the box's top, the lid's bottom.</summary>
+    public const float ChestHingeInset = 8f;
+
+    /// <summary>The chest's box, without its lid; its painted top edge is where the lid's hinge sits.</summary>
     public static Sprite ChestBase => Get("chest_base", 320, 200, c =>
     {
-        c.Fill(ArtPath.RoundRect(8, 8, 304, 184, 18), ArtPaint.Linear(new Vector2(0, 0), new Vector2(0, 200), Wood, WoodDark));
+        // Square at the top, where the lid closes on it and turns about its corner; round below.
+        var box = new ArtPath().MoveTo(8, 8).LineTo(312, 8).LineTo(312, 174).QuadTo(312, 192, 294, 192)
+            .LineTo(26, 192).QuadTo(8, 192, 8, 174).Close();
+        c.Fill(box, ArtPaint.Linear(new Vector2(0, 0), new Vector2(0, 200), Wood, WoodDark));
         for (var i = 1; i < 4; i++) c.Fill(ArtPath.Rect(14, 8 + i * 46, 292, 3), WoodDark, opacity: 0.6f);
         Bands(c, 8, 184);
         c.Fill(ArtPath.RoundRect(132, 0, 56, 70, 10), ArtPaint.Linear(Vector2.Zero, new Vector2(0, 70), ArtColor.Hex(0xFFE9A0), GoldDark));
@@ -58,12 +64,13 @@ public static class ProgressionArt
         c.Fill(ArtPath.Circle(128, 128, 126), ArtPaint.Radial(new Vector2(128), 126, ArtColor.Hex(0xFFF3B8, 0.95f), ArtColor.Hex(0xFFD45C, 0f))));
 
     /// <summary>The whole chest, shut, for the chest bar.</summary>
-    public static Sprite ChestIcon => Get("chest_icon", 320, 300, c =>
+    public static Sprite ChestIcon => Get("chest_icon", 320, 310, c =>
     {
         var lidPainted = ArtCanvas.FromTexture(ChestLid.Texture as Texture2D ?? throw new InvalidOperationException());
         var basePainted = ArtCanvas.FromTexture(ChestBase.Texture as Texture2D ?? throw new InvalidOperationException());
+        // The lid's painted bottom on the box's painted top, as on the rig; the box's hasp over the lid's rim.
         c.DrawCanvas(lidPainted, Matrix3x2.CreateTranslation(0, 0));
-        c.DrawCanvas(basePainted, Matrix3x2.CreateTranslation(0, 100));
+        c.DrawCanvas(basePainted, Matrix3x2.CreateTranslation(0, 130 - 2 * ChestHingeInset));
     });
 
     /// <summary>A bar's track and fill: a white capsule to tint, sliced so one texture serves every length.</summary>
