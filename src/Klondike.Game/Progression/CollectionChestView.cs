@@ -15,7 +15,7 @@ namespace Klondike.Game.Progression;
 /// </summary>
 public sealed class CollectionChestView : Component
 {
-    public const string OpenClip = "animation2", OpenedClip = "animation3";
+    public const string ShutClip = "animation1", OpenClip = "animation2", OpenedClip = "animation3";
 
     public Image[] CardObjects = [];
     public Label[] ExperienceTexts = [];
@@ -37,8 +37,8 @@ public sealed class CollectionChestView : Component
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         State = "shown";
-        Chest.Play(OpenClip);
-        Chest.SetToSetupPose();
+        // Shut until the player opens it: the rig rests in its first clip, lid down, no light.
+        Chest.Play(ShutClip);
         RewardsParent.GameObject.SetActive(false);
         OpenPanel.GameObject.SetActive(false);
         ClosePanel.GameObject.SetActive(false);

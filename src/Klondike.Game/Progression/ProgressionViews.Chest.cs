@@ -58,7 +58,8 @@ public static partial class ProgressionViews
 
     /// <summary>
     /// The chest on its rig: the glow behind, the box, and the lid hinged at the box's top left corner.
-    /// "animation2" shakes the box and throws the lid open; "animation3" holds it open while the glow breathes.
+    /// "animation1" holds it shut, "animation2" shakes the box and throws the lid open, "animation3" holds
+    /// it open while the glow breathes.
     /// </summary>
     internal static SkeletonRig ChestRig(RectTransform holder)
     {
@@ -70,6 +71,7 @@ public static partial class ProgressionViews
         var hinge = ProgressionArt.ChestHingeInset;
         var lid = rig.AddBone("lid", "body", new Vector2(-160 + hinge, -hinge));
         Part(lid, ProgressionArt.ChestLid, new Vector2(320, 130), pivot: new Vector2(hinge / 320f, hinge / 130f));
+        rig.AddClip(RigClip.Create(CollectionChestView.ShutClip).Rotate("lid", 0f, 0f).Alpha("glow", 0f, 0f).Build());
         rig.AddClip(RigClip.Create(CollectionChestView.OpenClip)
             .Rotate("body", 0f, 0f).Rotate("body", 0.1f, -4f).Rotate("body", 0.2f, 4f).Rotate("body", 0.3f, -3f).Rotate("body", 0.4f, 0f)
             .Scale("body", 0.4f, 1f).Scale("body", 0.5f, new Vector2(1.08f, 0.92f), Ease.OutQuad).Scale("body", 0.62f, 1f, Ease.OutQuad)

@@ -51,6 +51,9 @@ public class ChestFlowTests
             checks++;
         }
         OnTheHinge();
+        // Offered, the chest is still shut: the lid down, no light from inside.
+        Assert.Equal(0f, lid.LocalEulerAngles.Z, 1);
+        Assert.Equal(0f, view.Chest.Bones["glow"].GameObject.GetComponent<Image>()!.Color.A, 2);
         view.OnOpenPressed();
         while (view.State != "close offered" && checks < 400)
         {
