@@ -133,9 +133,11 @@ public class GameEndTests
         var t = Win(setUp: r => r.TargetCollectionTokens = 5);
         UntilShown(t);
         t.Host.RunFor(3f);
+        Assert.NotNull(t.Host.FindUI("ChestBar"));
         t.Host.PressUI("GameEndPopUp/Holder/Panel/MenuButton");
         t.Host.RunFor(1f);
         Assert.Null(t.Host.FindUI("GameEndPopUp"));
+        Assert.Null(t.Host.FindUI("ChestBar"));
         Assert.NotNull(t.Host.FindUI("MenuPanel"));
         Assert.NotNull(t.Host.FindUI("BottomPanel"));
         Assert.Equal("0", Text(t, "GameCanvas/TopPanel/Score/Value"));

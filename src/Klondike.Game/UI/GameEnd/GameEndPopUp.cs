@@ -169,7 +169,12 @@ public sealed partial class GameEndPopUp : Component
             }));
     }
 
-    protected override void OnDisable() => StopAllCoroutines();
+    // The chest bar came with the pop-up and goes with it: the menu after the game is not covered by it.
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        if (TokenView != null) TokenView.GameObject.SetActive(false);
+    }
 
     private void Play(SoundController.SoundClipsUI clip)
     {
