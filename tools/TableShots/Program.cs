@@ -13,6 +13,14 @@ if (args is ["--long-column-data", var dataFolder, ..])
     WriteLongColumnRecord(dataFolder, leftHand: args.Contains("--left-hand"));
     return;
 }
+// table-shots --returning-player-data FOLDER writes the record of a player past the first start's
+// privacy screen and guide, with no game in progress (the perf script's window opens on a fresh deal).
+if (args is ["--returning-player-data", var returningFolder])
+{
+    ReturningPlayer(returningFolder);
+    Console.WriteLine(DataManager.Inst!.Save() ? $"written to {returningFolder}" : "could not write the record");
+    return;
+}
 var folder = args.Length > 0 ? args[0] : "table-shots";
 Directory.CreateDirectory(folder);
 
@@ -53,7 +61,7 @@ void Shot(string name, int width, int height, Action<PlayerSaveData> setUp, Acti
     Console.WriteLine(path);
 }
 
-void WriteLongColumnRecord(string dataFolder, bool leftHand)
+PlayerSaveData ReturningPlayer(string dataFolder)
 {
     Directory.CreateDirectory(dataFolder);
     var host = new HeadlessHost(540, 1170, randomSeed: 7, dataPath: dataFolder);
@@ -63,6 +71,15 @@ void WriteLongColumnRecord(string dataFolder, bool leftHand)
     }
     var record = DataManager.Inst!.PlayerData;
     record.IsFirstGameInProgress = false;
+    // A table to look at, not the first start's privacy screen and guide over it.
+    record.PrivacyPolicyDecided = record.PrivacyPolicyAccepted = true;
+    record.ShowTutorial = false;
+    return record;
+}
+
+void WriteLongColumnRecord(string dataFolder, bool leftHand)
+{
+    var record = ReturningPlayer(dataFolder);
     record.isLeftHand = leftHand;
     var state = new GameState();
     // Card id = suit × 13 + value − 1, suits spades, clubs, hearts, diamonds.
@@ -89,5 +106,5 @@ void WriteLongColumnRecord(string dataFolder, bool leftHand)
     record.CurrentGameState = state;
     record.CurrentDeck = Enumerable.Range(1, 52).ToArray();
     record.isGameContinue = true;
-    Console.WriteLine(DataManager.Inst.Save() ? $"written to {dataFolder}" : "could not write the record");
+    Console.WriteLine(DataManager.Inst!.Save() ? $"written to {dataFolder}" : "could not write the record");
 }

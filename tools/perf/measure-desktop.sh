@@ -12,9 +12,12 @@
 # Targets: first frame < 220 ms warm, < 140 MiB resident, idle < 0.5 % of a core, drag at 60 fps
 # within 1.5 x the peer's CPU. Figures taken while other builds share the machine are noisy: compare
 # the two drags of one run, not runs of different days.
-# Last figures (26 Dec, 15 cores at a load average of 135-165 from seven other builds: noisy, and
-# far off what an idle machine shows): first frame 754-1342 ms warm, 183.5 MiB resident, idle 0.07 %
-# once settled, drag 13.6 % of a core at 58-62 fps against Aisleriot's 4.3 % on the same drag.
+# Last figures (26 Dec, 15 cores at a load average of 19-28 from seven other builds, so noisy):
+# first frame 191-205 ms warm on a first start and 281-414 ms for a returning player's record;
+# 170-174 MiB resident (a bare raylib window of the same library in the same runtime: 124-128 MiB);
+# idle 0.06 %; drag 8.4 % of a core (again 8.7 %) at 60 fps, every frame over the still layer,
+# against Aisleriot's 4.5 % (again 4.3 %) on the same drag. Before the still layer and the single
+# software GL thread: 39 % against 5.9 %.
 # KLONDIKE_STARTUP_TRACE=1 on a run shows where its first-frame milliseconds went.
 # Usage: tools/perf/measure-desktop.sh [--no-build] [--showcase]
 #   The game is measured by default (its table clock redraws once a second); --showcase measures the
@@ -58,6 +61,9 @@ fi
 [ -x "$app" ] || { echo "perf: $app is missing (run without --no-build)"; exit 1; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+# A returning player's record: the window opens on a fresh deal, not on the first start's privacy
+# screen and guide, which would take the drag.
+dotnet run --project tools/TableShots -c Release -v q -- --returning-player-data "$work/data" >/dev/null
 # CPU time from the threads' nanosecond run-time counters (/proc/PID/stat's ticks are too coarse for
 # a few milliseconds a second). cpu_snapshot PID FILE saves "tid ns" lines; cpu_us_between A B gives
 # the microseconds run between two snapshots by the threads alive at both.
