@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Klondike.Engine;
 
 namespace Klondike.Desktop.Tests;
@@ -27,17 +28,36 @@ public sealed class ShowcaseWindowTests
         var shots = Path.Combine(app.DataDir, "shots");
         Directory.CreateDirectory(shots);
 
+        // The lower row and the buttons and tabs under it, which nothing animates once the window
+        // holds still (the turning row above them never does).
+        var cards = (int)(1170 * CardsShare);
+        var still = (Top: cards + 40, Bottom: 760);
+        var lowerRow = (Top: 330, Bottom: cards);
+        double Changed(Screenshot a, Screenshot b, (int Top, int Bottom) rows) =>
+            a.ChangedShare(b, 0, rows.Top, a.Width, rows.Bottom - rows.Top, tolerance: 3);
+        // A new server's pointer starts in its middle, over the buttons: it waits on the drop area
+        // instead, so no button is lit by it in any picture. A busy machine may still be drawing the
+        // window's first frames (or a button's hover fading): the picture to compare with later is
+        // one that two captures in a row agree on.
+        var target = (X: 495, Y: 450);
+        display.XDoTool("mousemove", "--window", window, $"{target.X}", $"{target.Y}");
         var before = display.Capture(window, Path.Combine(shots, "before.png"));
+        for (var settle = Stopwatch.StartNew(); settle.Elapsed < TimeSpan.FromSeconds(10);)
+        {
+            Thread.Sleep(100);
+            var next = display.Capture(window, Path.Combine(shots, "before.png"));
+            var settled = Changed(next, before, (lowerRow.Top, still.Bottom)) == 0;
+            before = next;
+            if (settled) break;
+        }
         Assert.Equal((540, 1170), (before.Width, before.Height));
         // Not blank: the cards' half mostly felt, with white faces and blue backs on it.
-        var cards = (int)(before.Height * CardsShare);
         Assert.InRange(before.ShareIn(IsFelt, 0, 0, before.Width, cards), 0.5, 0.95);
         Assert.True(before.ShareIn(IsFace, 0, 0, before.Width, cards) > 0.03, "no card faces on screen");
         Assert.True(before.ShareIn(IsBack, 0, 0, before.Width, cards) > 0.02, "no card backs on screen");
 
         // The face-down card of the lower, draggable row (the turning row ends at 320 pixels).
         var card = before.Centroid(IsBack, 330, cards) ?? throw new Xunit.Sdk.XunitException("no face-down card in the lower row");
-        var target = (X: 495, Y: 450);
         Assert.True(IsFelt(before.At(target.X, target.Y)), "the drop area should be empty felt");
 
         display.XDoTool("mousemove", "--window", window, $"{card.X}", $"{card.Y}");
@@ -53,22 +73,36 @@ public sealed class ShowcaseWindowTests
             Pause();
         }
         Pause();
+        // A busy machine may draw the last move late: the card is looked for at the drop point for a while.
         var held = display.Capture(window, Path.Combine(shots, "held.png"));
+        for (var follow = Stopwatch.StartNew(); follow.Elapsed < TimeSpan.FromSeconds(10) && !IsBack(held.At(target.X, target.Y));)
+        {
+            Thread.Sleep(100);
+            held = display.Capture(window, Path.Combine(shots, "held.png"));
+        }
         Assert.True(IsBack(held.At(target.X, target.Y)), $"the card did not follow the pointer: {held.At(target.X, target.Y)} at the drop point");
         Assert.True(IsFelt(held.At(card.X, card.Y)), "the card's home should be empty while it is carried");
-        // While a card is carried the table under it comes from a copy drawn once: below the card's
-        // way (the buttons and tabs, which nothing animates) it must be the very pixels it was; a
-        // copy shifted, flipped or stale is not.
-        var still = (Top: Math.Max(card.Y, target.Y) + 150, Bottom: 760);
-        double Changed(Screenshot a, Screenshot b) => a.ChangedShare(b, 0, still.Top, a.Width, still.Bottom - still.Top, tolerance: 3);
-        Assert.True(Changed(held, before) == 0, "the table away from the carried card changed while it was carried");
+        // While a card is carried the table under it comes from a copy drawn once: where the card
+        // passed over the row's other cards, and below its way, it must be the very pixels it was;
+        // a copy shifted, flipped or stale is not.
+        Assert.True(still.Top >= Math.Max(card.Y, target.Y) + 150, "the compared rows must lie below the carried card");
+        Assert.True(Changed(held, before, still) == 0, "the table away from the carried card changed while it was carried");
+        var passed = (X: card.X + 110, Y: card.Y - 20, Width: target.X - card.X - 220, Height: 60);
+        Assert.True(passed.Width > 40, "the card's way is too short to leave a trail");
+        Assert.True(held.ChangedShare(before, passed.X, passed.Y, passed.Width, passed.Height, tolerance: 3) == 0,
+            "where the carried card passed, the table is not as it was");
 
         display.XDoTool("mouseup", "1");
-        Thread.Sleep(700); // the glide home takes a quarter of a second
+        // The glide home takes a quarter of a second; a busy machine may take longer to show it.
         var after = display.Capture(window, Path.Combine(shots, "after.png"));
+        for (var glide = Stopwatch.StartNew(); glide.Elapsed < TimeSpan.FromSeconds(10) && Changed(after, before, (lowerRow.Top, still.Bottom)) > 0;)
+        {
+            Thread.Sleep(100);
+            after = display.Capture(window, Path.Combine(shots, "after.png"));
+        }
         Assert.True(IsFelt(after.At(target.X, target.Y)), "the card did not leave the drop point");
         Assert.True(IsBack(after.At(card.X, card.Y)), "the card did not glide back home");
-        Assert.True(Changed(after, before) == 0 && after.ChangedShare(before, 0, 330, after.Width, cards - 330, tolerance: 3) == 0,
+        Assert.True(Changed(after, before, (lowerRow.Top, still.Bottom)) == 0,
             "the lower row and the buttons are not as they were before the card was lifted");
 
         app.Terminate();
