@@ -144,6 +144,18 @@ internal sealed class TableTwin
         return (centre.X, Height - centre.Y);
     }
 
+    /// <summary>The same key press the window gets, with Control held when asked.</summary>
+    public void PressKey(KeyCode key, bool control = false)
+    {
+        Piles();
+        if (control) _host.Input.ReportKey(KeyCode.LeftControl, true);
+        _host.PressKey(key);
+        if (control) _host.Input.ReportKey(KeyCode.LeftControl, false);
+        Settle();
+    }
+
+    public TableKeyboard Keyboard => Piles().KeyboardCont!;
+
     public void TapStock()
     {
         _host.TapScreen(ToScreen(StockPoint));

@@ -220,6 +220,26 @@ internal sealed class TableWindow : IDisposable
         Pause();
     }
 
+    /// <summary>
+    /// A key of the table pressed in the window (as xdotool names it) and on the twin, then
+    /// waits until the window shows what the twin does.
+    /// </summary>
+    public void PlayKey(string key, Klondike.Engine.KeyCode twinKey, bool control = false)
+    {
+        // Control is held as a hand holds it, over frames: a chord sent in one go can begin and end
+        // inside one poll of the window.
+        if (control)
+        {
+            _display.XDoTool("windowfocus", _window);
+            _display.XDoTool("keydown", "ctrl");
+            Pause();
+        }
+        PressKey(key);
+        if (control) _display.XDoTool("keyup", "ctrl");
+        Twin.PressKey(twinKey, control);
+        WaitUntilItShowsTheTwin($"after the key {key}");
+    }
+
     /// <summary>A press and release of the pointer at a point of the window.</summary>
     public void Click((float X, float Y) at)
     {

@@ -120,6 +120,7 @@ public static class GameScene
         stock.NewCardButton = tapArea;
         main.StockCont = stock;
         StockDecorations.Add(stock);
+        TableKeyboard.Create(main);
 
         ProgressionSetup.Create(main, themes, registry);
 

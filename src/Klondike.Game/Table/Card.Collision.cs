@@ -44,6 +44,11 @@ public sealed partial class Card
         SoundController.Inst?.PlayGameSound(SoundController.SoundClipsGame.Card_Placed_Same_Pos);
     }
 
+    /// <summary>The drop of a drag onto a pile chosen by the keyboard's cursor; false when the pile does not take the card.</summary>
+    internal bool DropOn(Column column) => TryColumn(column);
+
+    internal bool DropOn(Foundation foundation) => TryFoundation(foundation);
+
     private bool TryFoundation(Foundation foundation)
     {
         if (!foundation.CanAddThisCard(this) || foundation.LockedForInProgressMovement) return false;

@@ -9,13 +9,14 @@ public sealed partial class MainController
     private void HandleKeys()
     {
         if (_gameFinished || _introAnimActive || _isAutoCompleteActive || CanvasCont.IsPopupActive) return;
-        if (_cardMoving || !AllCardsAreSteady) return;
+        if (IsCardMoving || !AllCardsAreSteady) return;
         var ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         if (Input.GetKeyDown(KeyCode.U) || (ctrl && !shift && Input.GetKeyDown(KeyCode.Z))) UndoCont.LoadPreviousMove();
         else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) RedoCont?.RedoLastUndo();
-        // Space presses what the screens' focus ring is on, while it is on screen.
-        if (Input.GetKeyDown(KeyCode.Space) && !UI.ScreenFocus.HoldsKeys) StockCont.GetNewCard(false);
+        // Space presses what the screens' focus ring is on, while it is on screen; with the keyboard's
+        // cursor on the table it picks up and puts down instead.
+        if (Input.GetKeyDown(KeyCode.Space) && !UI.ScreenFocus.HoldsKeys && KeyboardCont is not { CursorShown: true }) StockCont.GetNewCard(false);
         if (Input.GetKeyDown(KeyCode.A) && _autoCompleteButtonEnabled) StartAutoComplete();
         if (IsRevealCardActive) return;
         if (Input.GetKeyDown(KeyCode.H)) HintCont?.OnHintButtonPressed();

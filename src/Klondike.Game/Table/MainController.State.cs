@@ -49,6 +49,7 @@ public sealed partial class MainController
     public int PlacedStockCards => _placedStockCards;
     public int StockCountTotal => _stockCountTotal;
     public int MovingCardCount => _movingCardCount;
-    public bool IsCardMoving => _cardMoving;
+    /// <summary>A card is in the hand: held by the pointer, or picked up by keys.</summary>
+    public bool IsCardMoving => _cardMoving || KeyboardCont?.Held != null;
     public Card? CurrentCard => _currentCard;
 }

@@ -18,7 +18,7 @@ public sealed class HowToPlayHandler : Component
 
     public static PopUpLite Create(Transform canvas)
     {
-        var (root, group, panel) = PopUpViews.Frame(canvas, "HowToPlayPopup", new Vector2(960, 1500));
+        var (root, group, panel) = PopUpViews.Frame(canvas, "HowToPlayPopup", new Vector2(960, 1780));
         var popup = root.GameObject.AddComponent<PopUpLite>();
         popup.Group = group;
         popup.Panel = panel.Transform;
@@ -30,14 +30,14 @@ public sealed class HowToPlayHandler : Component
         close.OnClick.AddListener(handler.OnCloseButtonPressed);
         root.GameObject.AddComponent<BackStackObject>()._backButton = close;
 
-        var rules = ScreenText.Keyed(PopUpViews.Body(panel, "Rules", "", 180, 620), "How_To_Play_Rules");
+        var rules = ScreenText.Keyed(PopUpViews.Body(panel, "Rules", "", 180, 570), "How_To_Play_Rules");
         rules.Alignment = TextAnchor.UpperLeft;
         rules.Color = GameHud.Cream;
-        var keysTitle = ScreenText.Keyed(PopUpViews.Body(panel, "KeysTitle", "", 830, 70), "How_To_Play_Keys_Title");
+        var keysTitle = ScreenText.Keyed(PopUpViews.Body(panel, "KeysTitle", "", 770, 70), "How_To_Play_Keys_Title");
         keysTitle.Alignment = TextAnchor.MiddleLeft;
         keysTitle.FontStyle = FontStyle.Bold;
         keysTitle.Color = GameHud.Accent;
-        var keys = ScreenText.Keyed(PopUpViews.Body(panel, "Keys", "", 910, 400), "How_To_Play_Keys");
+        var keys = ScreenText.Keyed(PopUpViews.Body(panel, "Keys", "", 850, 740), "How_To_Play_Keys");
         keys.Alignment = TextAnchor.UpperLeft;
         keys.LineSpacing = 1.15f;
         var (ok, okLabel) = PopUpViews.PrimaryButton(panel, "OkButton", "", -1);

@@ -22,7 +22,7 @@ public sealed class ScreenShortcuts : Component
         if (Input.GetKeyDown(KeyCode.F1)) main.CanvasCont.InstantiateHowToPlay();
         else if (ctrl && Input.GetKeyDown(KeyCode.N)) Hud.Menu.Open();
         else if (Input.GetKeyDown(KeyCode.F5) && !main.IsGameFinished) AskRestart();
-        if (main.IsGameFinished || main.IsAutoCompleteActive || main.IsRevealCardActive) return;
+        if (main.IsGameFinished || main.IsAutoCompleteActive || main.IsRevealCardActive || main.IsCardMoving) return;
         // D and Ctrl+D draw (Space draws through the table's own keys, H and Ctrl+H hint there).
         if (Input.GetKeyDown(KeyCode.D)) main.StockCont.GetNewCard(false);
     }
