@@ -15,6 +15,7 @@ internal static class CliApp
         new SolveCommand(),
         new CertifyCommand(),
         new AnalyseCommand(),
+        new ChancesCommand(),
         new ReplayCommand(),
         new ExportCommand(),
     ];

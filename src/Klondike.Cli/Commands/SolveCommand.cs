@@ -11,12 +11,13 @@ internal sealed class SolveCommand : ICommand
     public string Summary => "solve a deck: won with its moves, proven lost, or unknown";
 
     public string Help =>
-        "usage: klondike-cli solve --deck D --draw 1|3 [--vegas] [--limit-states N] [--timeout S] [--json]\n\n" +
+        "usage: klondike-cli solve --deck D --draw 1|3 [--vegas] [--limit-states N] [--timeout S] [--json | --moves-only]\n\n" +
         "Searches the deal with every card known. Prints Won with the move list, Lost when every reachable\n" +
         "position was searched, or Unknown when a limit stopped the search, and the search figures.\n\n" +
         "  --deck D             52 deck entries 1-52, comma- or space-separated, braces allowed\n" +
         CommonOptions.RulesHelp + CommonOptions.LimitsHelp +
-        "  --json               print one JSON object instead of text\n\n" +
+        "  --json               print one JSON object instead of text\n" +
+        "  --moves-only         print the winning moves alone, one a line, ready for replay --moves (nothing when not won)\n\n" +
         "Moves, one a line: stock | w f | w tN | tN f | tN tM K | fS tN (N 0-6 from the left, S one of S C H D).\n";
 
     public int Run(CommandArgs args, TextWriter output)
@@ -25,10 +26,18 @@ internal sealed class SolveCommand : ICommand
         var rules = CommonOptions.Rules(args);
         var options = CommonOptions.Solve(args, rules);
         var json = args.Flag("json");
+        var movesOnly = args.Flag("moves-only");
         args.EnsureAllUsed(0);
+        if (json && movesOnly) throw new UsageException("--json and --moves-only cannot go together");
 
         var result = KlondikeSolver.Solve(deck, options);
-        if (json)
+        if (movesOnly)
+        {
+            // Standard output stays a move list (empty when there is no win); the outcome goes to the error stream.
+            if (result.Outcome == SolveOutcome.Won) output.Write(MoveList.Format(result.Moves));
+            else Console.Error.WriteLine($"result: {result.Outcome}{(result.StopReason == StopReason.None ? "" : $" ({Describe(result.StopReason)})")}, {rules}");
+        }
+        else if (json)
             WriteJson(output, rules, result);
         else
             WriteText(output, rules, result);

@@ -144,6 +144,9 @@ public sealed class MoveReplayer
         _host.Drag(card.Transform.Position + grip, target + grip, DragFrames);
     }
 
+    /// <summary>Runs one frame of the scene (1/60 s on its clock).</summary>
+    public void Step() => _host.Step();
+
     private void Settle()
     {
         _host.Step();

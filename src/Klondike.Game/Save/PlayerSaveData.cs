@@ -111,6 +111,8 @@ public sealed partial class PlayerSaveData
     public RoadEventModel? RoadEventData;
     public List<int> RewardCardDesigns;
     public StickerAlbumModel StickerAlbum;
+    /// <summary>The last game that ended, for "show me where"; newer than the rest (older files have none).</summary>
+    public LastGameRecord? LastGame;
 
     /// <summary>A new player's record.</summary>
     /// <param name="localNow">The local date and time of creation; dates that start "today" take its midnight.</param>

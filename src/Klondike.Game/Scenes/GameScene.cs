@@ -69,6 +69,8 @@ public static class GameScene
         main.StateCont = controllerGo.AddComponent<StateController>();
         main.UndoCont = controllerGo.AddComponent<UndoController>();
         main.RedoCont = controllerGo.AddComponent<RedoController>();
+        controllerGo.AddComponent<Aids.LostGame.LostGameAnalyser>();
+        controllerGo.AddComponent<Aids.LostGame.PlayOnReplayer>();
         main.TapCont = controllerGo.AddComponent<TapController>();
         main.DeckCont = controllerGo.AddComponent<DeckController>();
         main.HintCont = controllerGo.AddComponent<HintController>();
@@ -127,6 +129,7 @@ public static class GameScene
         var newGame = controllerGo.AddComponent<NewGameController>();
         var hud = GameHud.Create(main.CanvasCont, main.UndoCont.LoadPreviousMove, main.StartAutoComplete, newGame.StartChosenGame);
         RedoButtonView.Create(hud, main.RedoCont);
+        Aids.Chances.ChancesView.Create(main, hud);
         ProgressionSetup.CreateScreens(main, hud);
         ThemeSetup.Create(themes, hud);
         GameScreens.Create(main, hud, newGame);

@@ -21,6 +21,7 @@ public static class GameStatistics
     public static int RecordWin(PlayerSaveData record, GameScoreType scoring, int score, int seconds, int moves, bool undoUsed,
         SessionDataContainer? session)
     {
+        LastGameRecord.Keep(record, scoring, won: true);
         if (record.IsCurrentGameDailyChallenge) return RecordDailyWin(record, score, seconds, moves);
 
         var stats = record.Stats ??= new Statistics();
@@ -112,6 +113,7 @@ public static class GameStatistics
     /// </summary>
     public static void RecordAbandonedGame(PlayerSaveData record, GameScoreType scoring, bool moveMade)
     {
+        if (moveMade) LastGameRecord.Keep(record, scoring, won: false);
         var draw3 = record.CurrentGameType == GameType.Draw_3;
         if (moveMade)
         {

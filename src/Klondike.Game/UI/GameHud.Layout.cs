@@ -12,6 +12,12 @@ public sealed partial class GameHud
     private const float SideButtonPitch = 230f;
 
     public RectTransform TopBar = null!, BottomBar = null!;
+
+    /// <summary>Canvas units kept free at the end of the information bar for a button other parts put there.</summary>
+    public float TopBarReserve;
+
+    /// <summary>How far the three figures reach down a side bar, in canvas units.</summary>
+    internal const float SideStatsHeight = SideBarPadding + 3 * TopPanelHeight;
     private CameraAdjuster? _adjuster;
     private Action? _onFitted;
 
@@ -43,6 +49,8 @@ public sealed partial class GameHud
                 var child = bar.Transform.GetChild(i).GameObject;
                 // The shadows and rims fall from a bar's long inner edge, and the dividers part cells side by side.
                 if (child.Name is "Shadow" or "Edge" or "Divider") child.SetActive(!sides);
+                if (child.Name == "Divider" && child.GetComponent<RectTransform>() is { } divider)
+                    divider.AnchoredPosition = new Vector2(-TopBarReserve * divider.AnchorMin.X, 0);
             }
         string[] stats = ["Score", "Time", "Moves"];
         for (var slot = 0; slot < stats.Length; slot++)
@@ -61,8 +69,8 @@ public sealed partial class GameHud
                 cell.AnchorMin = new Vector2(slot / 3f, 0);
                 cell.AnchorMax = new Vector2((slot + 1) / 3f, 1);
                 cell.Pivot = new Vector2(0.5f, 0.5f);
-                cell.SizeDelta = Vector2.Zero;
-                cell.AnchoredPosition = Vector2.Zero;
+                cell.SizeDelta = new Vector2(-TopBarReserve / 3, 0);
+                cell.AnchoredPosition = new Vector2(-TopBarReserve * (2 * slot + 1) / 6, 0);
             }
         }
         foreach (var (button, slot) in BarButtons())
