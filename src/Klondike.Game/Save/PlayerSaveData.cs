@@ -113,6 +113,10 @@ public sealed partial class PlayerSaveData
     public StickerAlbumModel StickerAlbum;
     /// <summary>The last game that ended, for "show me where"; newer than the rest (older files have none).</summary>
     public LastGameRecord? LastGame;
+    /// <summary>Normal (0), fast (1) or instant (2) motion of the table; see <c>Settings.AnimationSpeed</c>.</summary>
+    public int AnimationSpeed;
+    /// <summary>The player switched the "Can I still win?" button off (shown by default, and in older records).</summary>
+    public bool HideChancesButton;
 
     /// <summary>A new player's record.</summary>
     /// <param name="localNow">The local date and time of creation; dates that start "today" take its midnight.</param>

@@ -123,6 +123,7 @@ public static class GameScene
         main.StockCont = stock;
         StockDecorations.Add(stock);
         TableKeyboard.Create(main);
+        AnimationSpeed.Apply(DataManager.Inst?.PlayerData);
 
         ProgressionSetup.Create(main, themes, registry);
 

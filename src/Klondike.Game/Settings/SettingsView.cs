@@ -46,6 +46,10 @@ public static class SettingsView
         ButtonRow(content, "VegasResetButton", "Settings_Vegas_Reset", settings.OnVegasResetPopUpPressed);
         ButtonRow(content, "PrivacyButton", "Settings_Privacy", settings.OnPolicyWebsite);
         ButtonRow(content, "AboutUsButton", "Settings_About_Us", settings.OnAboutUsPressed);
+        Caption(content, "TableCaption", "Settings_Table");
+        AnimationSpeedRow.AddTo(content);
+        var chances = SwitchRow(content, "ChancesToggle", "Settings_Chances");
+        chances.GameObject.AddComponent<ChancesSetting>().Toggle = chances;
         var version = GameHud.Rect(content, "Version", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         version.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90;
         var versionLabel = GameHud.Text(version, "Label", "", 32, GameHud.Muted, Vector2.Zero, Vector2.One);

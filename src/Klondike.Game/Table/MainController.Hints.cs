@@ -9,7 +9,8 @@ public sealed partial class MainController
     {
         if (TimePassedInSeconds == 0) return;
         CancelInvoke(nameof(ShowHintButtonReminder));
-        Invoke(nameof(ShowHintButtonReminder), HintReminderDelay);
+        // The reminder waits for the player, so it waits real seconds at any animation speed.
+        Invoke(nameof(ShowHintButtonReminder), HintReminderDelay * Math.Max(1f, Engine.Time.TimeScale));
     }
 
     public void CancelHintInvoke()

@@ -38,10 +38,10 @@ public sealed partial class MainController
     private IEnumerator TimerRoutine()
     {
         CanvasCont.ChangeTimeText(TimePassedInSeconds);
-        var wait = new WaitForSeconds(TimerWait);
         while (_timerActive)
         {
-            yield return wait;
+            // A second of the clock is a real second at any animation speed.
+            yield return new WaitForSeconds(TimerWait * Math.Max(1f, Time.TimeScale));
             if (!_timerActive) yield break;
             TimePassedInSeconds++;
             CanvasCont.ChangeTimeText(TimePassedInSeconds);

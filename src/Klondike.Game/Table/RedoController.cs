@@ -79,8 +79,10 @@ public sealed class RedoController : Component
         }
         // The same operation scores as the original did; what undo kept (a foundation-to-column
         // penalty is not given back) is evened out, so redo stands exactly where the undo started.
-        main.SetCountersAfterRedo(score + entry.ScoreBeforeUndo - entry.ScoreAfterUndo,
-            moves + entry.MovesBeforeUndo - entry.MovesAfterUndo);
+        // A move queued to be played again rather than undone counts as the operation counts it.
+        if (entry.MovesAfterUndo >= 0)
+            main.SetCountersAfterRedo(score + entry.ScoreBeforeUndo - entry.ScoreAfterUndo,
+                moves + entry.MovesBeforeUndo - entry.MovesAfterUndo);
     }
 
     internal static bool SameMove(Moves a, Moves b) =>

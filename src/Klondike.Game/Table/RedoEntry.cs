@@ -11,5 +11,6 @@ public sealed class RedoEntry
     public int ScoreBeforeUndo;
     public int MovesBeforeUndo;
     public int ScoreAfterUndo;
+    /// <summary>−1 for a move queued to be played again without an undo before it: the counters are left as the move makes them.</summary>
     public int MovesAfterUndo;
 }

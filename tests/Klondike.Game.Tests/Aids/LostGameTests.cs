@@ -63,6 +63,7 @@ public class LostGameTests
         NextTable(t, () => t.Host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton"));
         Assert.True(t.Host.RunUntil(() => ask.IsShown && t.Main.StateCont.MoveCount == 8, 60f), "the losing table was not shown");
         Assert.Equal(7, t.Stock.CurrentStockIndex);
+        Assert.Equal(8, t.Main.TotalMovesCount);                       // the moves played again count as moves
         Assert.Contains("from here the game could not be won", ask._infoText!.Text);
         t.Host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton");
         t.Settle();

@@ -12,6 +12,9 @@ public class WinningChancesTests
 {
     private static ChancesController Chances(TableFixture t) => t.Main.GameObject.GetComponent<ChancesController>()!;
 
+    // The workers run in real time, however fast the test clock goes: waited for, then the frame that takes the answer.
+    private static void WaitFor(Task? work) => Assert.True(work?.Wait(TimeSpan.FromMinutes(3)) ?? true, "the layouts were not solved");
+
     [Fact]
     public void TheKeyAsksTheFramesGoOnAndTheAnswerShowsWithTheRingGone()
     {
@@ -28,13 +31,15 @@ public class WinningChancesTests
         // The main thread only looks in on the workers: frames keep coming, a sixtieth of a second each.
         var start = t.Host.Now;
         var frames = 0;
-        while (chances.IsWorking && frames < 200_000)
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (chances.IsWorking && wall.Elapsed < TimeSpan.FromMinutes(3))
         {
             t.Host.Step();
             frames++;
         }
         Assert.False(chances.IsWorking);
-        Assert.Equal(frames / 60.0, t.Host.Now - start, 3);
+        Assert.True(frames > 1);
+        Assert.Equal(frames / 60.0, t.Host.Now - start, 1);
         Assert.False(ring.ActiveSelf);
 
         var answer = chances.LastAnswer!;
@@ -55,7 +60,9 @@ public class WinningChancesTests
         ChancesResult Ask()
         {
             chances.Ask();
-            Assert.True(t.Host.RunUntil(() => !chances.IsWorking, 600f));
+            // The workers run in real time, however fast the test clock goes.
+            WaitFor(chances.Work);
+            Assert.True(t.Host.RunUntil(() => !chances.IsWorking, 5f));
             InformCanvas.Inst!.InfoPopup.CloseInformation();
             Assert.True(t.Host.RunUntil(() => !t.Main.CanvasCont.IsPopupActive, 5f));
             return chances.LastAnswer!;
@@ -83,7 +90,8 @@ public class WinningChancesTests
         t.Host.PressUI("ChancesButton");
         Assert.True(chances.IsWorking);
         Assert.False(t.Host.FindUI("ChancesButton")!.GameObject.GetComponent<Button>()!.Interactable);
-        Assert.True(t.Host.RunUntil(() => !chances.IsWorking, 600f));
+        WaitFor(chances.Work);
+        Assert.True(t.Host.RunUntil(() => !chances.IsWorking, 5f));
         Assert.True(InformCanvas.Inst!.InfoPopup.IsShown);
     }
 

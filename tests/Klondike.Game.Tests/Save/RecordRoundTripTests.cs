@@ -128,7 +128,7 @@ public sealed class RecordRoundTripTests
             "ShowPersonalizedAds", "PrivacyPolicyAccepted", "PrivacyPolicyDecided", "HasSeenAppTracking", "GoogleAdConsent",
             "ShowTutorial", "hasRated", "RandomPopUpShown", "ShowWhatsNewPopUp", "SessionCount", "RateUsTime",
             "SendFirstDayRetentionEvent", "firstSessionDayOfYear", "AdjustTablePosition", "Achievements",
-            "DailyAchievementTime", "UncollectedAchievementCount", "RoadEventData", "RewardCardDesigns", "StickerAlbum", "LastGame",
+            "DailyAchievementTime", "UncollectedAchievementCount", "RoadEventData", "RewardCardDesigns", "StickerAlbum", "LastGame", "AnimationSpeed", "HideChancesButton",
         ];
         Assert.Equal(expected, RecordShape.For(typeof(PlayerSaveData)).Members.Select(m => m.Name));
         Assert.Equal(["CardID", "CurrentColumnID", "PreviousColumnID", "CurrentFoundationID", "PreviousFoundationID",

@@ -24,6 +24,8 @@ public sealed class ChancesController : Component
     private Action? _onStateChanged;
 
     public bool IsWorking => _task != null;
+    /// <summary>The layouts being solved, for a test to wait on; null when none are.</summary>
+    public Task? Work => _task;
     /// <summary>The share of the layouts solved so far, 0–1, for the progress ring.</summary>
     public float Progress => _task == null ? 0 : Math.Clamp(Volatile.Read(ref _done) / (float)Samples, 0, 1);
     public ChancesResult? LastAnswer { get; private set; }

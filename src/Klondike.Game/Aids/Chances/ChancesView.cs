@@ -83,6 +83,15 @@ public sealed class ChancesView : Component
 
     protected override void Update()
     {
+        var shown = Settings.ChancesSetting.Shown;
+        if (Button.GameObject.ActiveSelf != shown)
+        {
+            // Switched off, the button gives its room back to the figures.
+            Button.GameObject.SetActive(shown);
+            Hud.TopBarReserve = shown ? Room : 0;
+            if (_adjuster is { Frame.ScreenWidth: > 0 }) Hud.PlaceBars(_adjuster.Frame);
+        }
+        if (!shown) return;
         var main = MainController.Instance;
         if (main != null && !main.CanvasCont.IsPopupActive && !main.IsCardMoving && Input.GetKeyDown(KeyCode.C) &&
             !Input.GetKey(KeyCode.LeftControl) && !Input.GetKey(KeyCode.RightControl)) Chances.Ask();

@@ -40,7 +40,7 @@ public sealed class PlayOnReplayer : Component
         if (_pending.Count > 0 && main.RedoCont.Count == 0)
         {
             // The moves wait in the redo list, the next to play last; the counters follow the moves alone.
-            state.RedoMoves = _pending.AsEnumerable().Reverse().Select(m => new RedoEntry { Move = m }).ToList();
+            state.RedoMoves = _pending.AsEnumerable().Reverse().Select(m => new RedoEntry { Move = m, MovesAfterUndo = -1 }).ToList();
             _pending.Clear();
             main.RedoCont.Refresh();
         }
