@@ -73,17 +73,14 @@ public sealed class DailyWindowTests
             {
                 var (window, twin) = OpenCalendar(display, app, dataDir, deal);
                 Click(display, window, twin.PlayButton());
-                Thread.Sleep(800);
                 WaitStill(display, window, dataDir, "the daily deal");
 
                 // The spades ace starts quick play; the stock's 24 draws finish it.
                 Click(display, window, twin.CardCentre("AS"));
-                Thread.Sleep(600);
                 WaitStill(display, window, dataDir, "quick play");
                 for (var i = 0; i < 24; i++)
                 {
                     Click(display, window, twin.StockPoint);
-                    Thread.Sleep(250);
                     WaitStill(display, window, dataDir, $"draw {i + 1}");
                 }
                 var won = WaitFor(() => SavedTable.ReadOrNull(dataDir) is { } r && r.ChallengeMonths[1]!.Days[today.Day - 1].HasSolved, TimeSpan.FromSeconds(20));
@@ -166,10 +163,14 @@ public sealed class DailyWindowTests
     {
         display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
         Thread.Sleep(120);
+        // After the move, so a hover light is not taken for the click's answer; the click is done
+        // when the window has drawn its answer, however long a loaded machine takes.
+        var scratch = Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm");
+        var before = display.Capture(window, scratch);
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
-        Thread.Sleep(120);
+        display.Settle(window, before, scratch);
     }
 
     /// <summary>Photographs the window until two pictures in a row are alike: whatever moved has landed.</summary>
