@@ -165,12 +165,11 @@ public sealed class DailyWindowTests
         Thread.Sleep(120);
         // After the move, so a hover light is not taken for the click's answer; the click is done
         // when the window has drawn its answer, however long a loaded machine takes.
-        var scratch = Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm");
-        var before = display.Capture(window, scratch);
+        var before = display.Glance(window);
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
-        display.Settle(window, before, scratch);
+        display.Settle(window, before);
     }
 
     /// <summary>Photographs the window until two pictures in a row are alike: whatever moved has landed.</summary>

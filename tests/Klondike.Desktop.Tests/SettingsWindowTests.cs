@@ -137,18 +137,18 @@ public sealed class SettingsWindowTests
         display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
         Thread.Sleep(120);
         // Taken after the move, so a hover light is not mistaken for the click's answer.
-        var before = display.Capture(window, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
+        var before = display.Glance(window);
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
-        display.Settle(window, before, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
+        display.Settle(window, before);
     }
 
     private static void Key(VirtualDisplay display, string window, Twin twin, KeyCode key)
     {
         display.XDoTool("windowfocus", window);
         Thread.Sleep(150);
-        var before = display.Capture(window, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
+        var before = display.Glance(window);
         display.XDoTool("key", key switch
         {
             KeyCode.Escape => "Escape",
@@ -160,7 +160,7 @@ public sealed class SettingsWindowTests
             _ => key.ToString(),
         });
         twin.Key(key);
-        display.Settle(window, before, Path.Combine(Path.GetTempPath(), $"klondike-settle-{Environment.ProcessId}.ppm"));
+        display.Settle(window, before);
     }
 
     /// <summary>The game scene on the headless host at the window's size, pressed along with the window.</summary>

@@ -61,24 +61,32 @@ internal sealed class VirtualDisplay : IDisposable
     /// to draw what the input made; a fixed pause would then act on the screen before it. An input
     /// that changes nothing visible costs the first bound and goes on.
     /// </summary>
-    public Screenshot Settle(string window, Screenshot before, string path)
+    public Screenshot Settle(string window, Screenshot before)
     {
         const double still = 0.0005;
         var clock = Stopwatch.StartNew();
-        var shot = Capture(window, path);
+        var shot = Glance(window);
         while (Differs(shot, before) < still && clock.Elapsed < TimeSpan.FromSeconds(4))
         {
             Thread.Sleep(50);
-            shot = Capture(window, path);
+            shot = Glance(window);
         }
         while (clock.Elapsed < TimeSpan.FromSeconds(12))
         {
             Thread.Sleep(100);
-            var next = Capture(window, path);
+            var next = Glance(window);
             if (Differs(next, shot) < still) return next;
             shot = next;
         }
         return shot;
+    }
+
+    /// <summary>A picture of the window kept only in memory (tests run side by side, so each file is its own).</summary>
+    public Screenshot Glance(string window)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"klondike-glance-{Guid.NewGuid():N}.ppm");
+        try { return Capture(window, path); }
+        finally { File.Delete(path); }
     }
 
     private static double Differs(Screenshot a, Screenshot b) =>
