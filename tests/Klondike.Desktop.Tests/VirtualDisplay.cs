@@ -57,7 +57,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <summary>
     /// After an input: waits for the window to show something other than <paramref name="before"/>,
-    /// then for two pictures in a row alike, and returns the last. A loaded machine may take seconds
+    /// then for it to hold still, and returns the last picture. A loaded machine may take seconds
     /// to draw what the input made; a fixed pause would then act on the screen before it. An input
     /// that changes nothing visible costs the first bound and goes on.
     /// </summary>
@@ -71,12 +71,16 @@ internal sealed class VirtualDisplay : IDisposable
             Thread.Sleep(50);
             shot = Glance(window);
         }
-        while (clock.Elapsed < TimeSpan.FromSeconds(12))
+        // Still across three pictures a fifth of a second apart: a loaded machine can stall one
+        // frame of a panel's slide long enough for two pictures to agree mid-way.
+        var alike = 0;
+        while (clock.Elapsed < TimeSpan.FromSeconds(15))
         {
-            Thread.Sleep(100);
+            Thread.Sleep(200);
             var next = Glance(window);
-            if (Differs(next, shot) < still) return next;
+            alike = Differs(next, shot) < still ? alike + 1 : 0;
             shot = next;
+            if (alike == 2) return shot;
         }
         return shot;
     }
