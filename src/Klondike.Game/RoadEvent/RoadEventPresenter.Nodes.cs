@@ -46,7 +46,7 @@ public sealed partial class RoadEventPresenter
         model.CompleteRoad(progress.Id);
         progress.CompleteRoad();
         StickerAlbumPresenter.HandleEventComplete(record, progress.Id);
-        View?.DisableEventButton();
+        ShowButton(false);
         if (model.AreAllRoadsCompleted(IsKnownRoad))
         {
             model.SetAllRoadsComplete();

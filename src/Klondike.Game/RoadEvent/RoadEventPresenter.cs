@@ -23,6 +23,9 @@ public sealed partial class RoadEventPresenter : SingletonInScene<RoadEventPrese
     public IRoadEventScreens? Screens;
 
     private RoadEventModel? _model;
+    private bool _started;
+    private bool _buttonShown;
+    private bool _reminderPending;
 
     /// <summary>True for the rest of the scene once the clock was found earlier than the last start.</summary>
     public bool IsEventBlockedByIncorrectTime { get; private set; }
@@ -57,9 +60,40 @@ public sealed partial class RoadEventPresenter : SingletonInScene<RoadEventPrese
         {
             // The event must never cost the player the table: without it the scene plays on.
             EngineLog.Exception(e, "road event start-up");
-            View?.DisableEventButton();
+            ShowButton(false);
         }
     }
+
+    /// <summary>The view is filled once the scene's screens are awake: the button, then a waiting reminder.</summary>
+    protected override void Start()
+    {
+        _started = true;
+        ShowButton(_buttonShown);
+        if (_reminderPending && CurrentEventRoad != null) View?.ShowNewEventPopUp(CurrentEventRoad);
+        _reminderPending = false;
+    }
+
+    private void ShowButton(bool shown)
+    {
+        _buttonShown = shown;
+        if (!_started || View == null) return;
+        if (shown && CurrentEventRoad != null)
+        {
+            View.SetEventButtonImage(CurrentEventRoad);
+            View.SetEventButtonText(GetRemainingTime());
+            View.EnableEventButton();
+        }
+        else View.DisableEventButton();
+    }
+
+    private void ShowReminder()
+    {
+        if (_started && CurrentEventRoad != null) View?.ShowNewEventPopUp(CurrentEventRoad);
+        else _reminderPending = true;
+    }
+
+    /// <summary>The event button is hidden (a finished road, all roads done, a daily game).</summary>
+    public void HideEventButton() => ShowButton(false);
 
     /// <summary>Start-up: the record's event state made or brought in line, the clock checked, the road chosen.</summary>
     public void Initialize()
@@ -78,7 +112,7 @@ public sealed partial class RoadEventPresenter : SingletonInScene<RoadEventPrese
 
         if (_model.AllRoadsComplete)
         {
-            View?.DisableEventButton();
+            ShowButton(false);
             return;
         }
         if (RoadEventClock.IsSetBack(_model.EventRoadInitializeTime, now, RoadEventClock.Zone()))
@@ -93,7 +127,7 @@ public sealed partial class RoadEventPresenter : SingletonInScene<RoadEventPrese
             _model.UpdateInitializeTime(now);
         }
         CheckCurrentEventRoad();
-        if (record.isGameContinue && record.IsCurrentGameDailyChallenge) View?.DisableEventButton();
+        if (record.isGameContinue && record.IsCurrentGameDailyChallenge) ShowButton(false);
     }
 
     private void InitializeRemainingRoadList(RoadEventModel model) =>
@@ -125,20 +159,14 @@ public sealed partial class RoadEventPresenter : SingletonInScene<RoadEventPrese
         CurrentEventRoad = _eventRoadsConfig.TryGetRoad(model.CurrentEventRoadId);
         if (CurrentEventRoad == null || model.RoadProgressModel == null)
         {
-            View?.DisableEventButton();
+            ShowButton(false);
             return;
         }
-        if (model.RoadProgressModel.IsComplete) View?.DisableEventButton();
-        else
-        {
-            View?.SetEventButtonImage(CurrentEventRoad);
-            View?.EnableEventButton();
-            View?.SetEventButtonText(GetRemainingTime());
-        }
+        ShowButton(!model.RoadProgressModel.IsComplete);
         if (model.RoadProgressModel.ShowEventReminder && IsEligableForEvent())
         {
             model.RoadProgressModel.HandleEventReminderShow();
-            View?.ShowNewEventPopUp(CurrentEventRoad);
+            ShowReminder();
         }
     }
 

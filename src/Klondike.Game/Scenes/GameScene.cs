@@ -56,8 +56,8 @@ public static class GameScene
         registry.CameraAdjuster = adjuster;
         var daily = new GameObject("DailyChallenge").AddComponent<Daily.DailyChallengeInitializer>();
         RoadEvent.RoadEventContent.LoadAll();
-        new GameObject("StickerAlbum").AddComponent<RoadEvent.StickerAlbumPresenter>();
-        new GameObject("RoadEvent").AddComponent<RoadEvent.RoadEventPresenter>();
+        var album = new GameObject("StickerAlbum").AddComponent<RoadEvent.StickerAlbumPresenter>();
+        var roadEvent = new GameObject("RoadEvent").AddComponent<RoadEvent.RoadEventPresenter>();
 
         SoundSetup.Create();
         Ads.AdViews.Create();
@@ -139,6 +139,7 @@ public static class GameScene
         main.CanvasCont.VegasAdPopUpParent = hud.Transform;
         Daily.DailyScreens.Create(daily, hud);
         RandomDealViews.Create(hud, newGame);
+        RoadEvent.RoadEventScreens.Create(main, hud, roadEvent, album);
         AidsViews.Create(main, hud, main.HintCont, main.RevealCont);
         SaveFailedNotice.Create(hud);
         ScreenFocus.Create(hud);

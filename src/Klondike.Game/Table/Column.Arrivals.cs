@@ -75,6 +75,7 @@ public sealed partial class Column
         else main.ChangeScore(UI.Constants.VEGAS_FOUNDATION_SCORE, false);
         main.SaveGame();
         main.SetNoMovesPanel(false);
-        main.ReportObjectiveProgress(EventObjectiveType.Column, 1, addingCard);
+        // An undo bringing a card down from a foundation puts back a column card, it places none.
+        if (!undo) main.ReportObjectiveProgress(EventObjectiveType.Column, 1, addingCard);
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class Column
         else if (n >= 2 && !Cards[n - 2].isOpened) Cards[n - 1].CloseTheCardWithAnimation(false, true, false);
         else return;
         Main.CardOpened(false);
+        Main.ReportObjectiveProgress(EventObjectiveType.Reveal, -1, Cards[n - 1]);
     }
 
     /// <summary>The magic wand takes a face-down card out of the column; the rest close the gap.</summary>

@@ -24,6 +24,7 @@ public sealed partial class MainController
         if (requested != null) GiveUpForRequestedDeal(record);
 
         if (record.GameMode != GameMode.Normal) record.GameScoreType = GameScoreType.Normal;
+        var restarted = record.IsGameRestarted;
         CurrentScoreType = record.GameScoreType;
 
         if (record.isGameContinue && record.IsCurrentGameDailyChallenge) InitializeDailyChallengeGame(true);
@@ -82,6 +83,8 @@ public sealed partial class MainController
         CanvasCont.ChangeTimeText(TimePassedInSeconds);
         if (record.isLeftHand) SetLeftHandMode();
         ThemesApplier?.Invoke(this);
+        // The objective game draws its card from the table just dealt, so it starts last.
+        if (record.IsRoadEventGame) RoadEvent.RoadEventPresenter.Inst?.OnNewEventGameStarted(restarted, record.CurrentDeck);
     }
 
     /// <summary>

@@ -60,6 +60,8 @@ public sealed class UndoController : Component
             {
                 var card = main.Cards[r.CardID];
                 card.OnCardStartedMoving();
+                // The move had counted the card onto a column; its undo takes that back.
+                if (r.PreviousLocation != Location.Column) main.ReportObjectiveProgress(RoadEvent.EventObjectiveType.Column, -1, card);
                 if (r.PreviousLocation == Location.Foundation) main.Foundations[r.PreviousFoundationID].AddMovingCard(card, false, true, false, true);
                 else if (r.PreviousLocation == Location.Stock) main.StockCont.AddCardOnUndo(card, false);
                 else main.Columns[r.PreviousColumnID].AddMovingCard(card, true);

@@ -115,7 +115,12 @@ public class GameEndSequenceTests
     public void ARoadEventWinEndsThroughItsObjectiveWithoutBonusesStatisticsOrCelebration()
     {
         var objective = new ClearTheTableObjective();
-        var (t, steps) = Win(GameMode.Road_Event, beforeWin: w => References.Inst!.EventGamePresenter = objective);
+        var (t, steps) = Win(GameMode.Road_Event, beforeWin: w =>
+        {
+            // The scene's own objective game showed its objective over the table; the stand-in takes over.
+            (References.Inst!.EventGamePresenter as EventGamePresenter)?.View?.Close();
+            References.Inst!.EventGamePresenter = objective;
+        });
         Assert.Equal(EventObjectiveType.Game_Complete, objective.Reports.First(r => r.Type == EventObjectiveType.Game_Complete).Type);
         Assert.Empty(steps);
         Assert.Equal([ExperienceType.Game_Event_Road, ExperienceType.Game_Draw_1], t.Main.ExperienceCont!.EarnedExperienceList.Select(e => e.Type));
