@@ -90,7 +90,7 @@ static void Shots(string folder)
             var road = RoadEventPresenter.Inst!.CurrentEventRoad!;
             RoadScene.Pass(road.RewardNodes[1] + 1);
             RoadScene.Screens.InitializeRoadScreen(true);
-            host.RunFor(RoadScreenView.FillDelay + RoadScreenView.FillDuration + 0.5f);
+            host.RunFor(RoadScreenView.FillDelay + RoadScreenView.FillDuration + 0.2f + 0.5f);
         });
         Shot(folder, $"road-complete-{tag}", RoadScene.Open(w, h, day, 300), host => Open(host));
         Shot(folder, $"main-event-{tag}", RoadScene.Open(w, h, day, 140), host =>

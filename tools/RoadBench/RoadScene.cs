@@ -23,6 +23,11 @@ internal static class RoadScene
         }
         var record = DataManager.Inst!.PlayerData;
         record.IsFirstGameInProgress = false;
+        record.ShowTutorial = false;
+        record.ShowWhatsNewPopUp = false;
+        record.PrivacyPolicyDecided = true;
+        record.PrivacyPolicyAccepted = true;
+        record.isFirstDeck = false;
         record.PlayerLevel = 12;
         record.Language = language;
         host.LoadScene(GameScene.Name);
@@ -30,6 +35,8 @@ internal static class RoadScene
         if (LocalizationManager.CurrentLanguage != language) LocalizationManager.ChangeLocalizationLanguage(language);
         // The new-event pop-up has been seen.
         foreach (var popup in host.Runtime.AllComponents<Klondike.Game.UI.ExtendedGeneralPopup>().ToList()) popup.OnPositiveResponse();
+        host.RunFor(0.5f);
+        Screens.DisableRoadScreen();
         Pass(passedNodes);
         host.RunFor(0.5f);
         return host;

@@ -46,7 +46,7 @@ public sealed class EventGameView : Component, IEventGameView
         PanelText.Text = EventGamePresenter.ObjectiveSentence(info);
         var counter = info.ShowProgress;
         CounterText.GameObject.SetActive(counter);
-        PanelText.RectTransform.OffsetMax = PanelText.RectTransform.OffsetMax with { X = counter ? -190 : -28 };
+        PanelText.RectTransform.OffsetMax = PanelText.RectTransform.OffsetMax with { X = counter ? -170 : -28 };
         var condition = info.FailCondition == EventObjectiveFailCondition.None ? (EventObjectiveFailCondition?)null : info.FailCondition;
         UpdateProgressText(condition == null ? info.CurrentValue : info.CurrentFailValue, condition);
         Panel.SetActive(true);
@@ -142,27 +142,27 @@ public sealed class EventGameView : Component, IEventGameView
     public static EventGameView Create(GameHud hud, EventGamePresenter presenter)
     {
         var top = hud.Transform.Find("TopPanel")?.GameObject.GetComponent<RectTransform>() ?? hud.GetComponent<RectTransform>()!;
-        var rect = GameHud.Rect(top.Transform, "EventObjectivePanel", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(940, 112));
+        var rect = GameHud.Rect(top.Transform, "EventObjectivePanel", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -12), new Vector2(1000, 78));
         rect.Pivot = new Vector2(0.5f, 1);
         GameHud.Sliced(rect, HudArt.Pill, new Color(0.02f, 0.09f, 0.05f, 0.86f));
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         // The road's picture: a way back to the road from the game.
-        var roadButton = GameHud.Rect(rect.Transform, "EventButton", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(92, 92));
+        var roadButton = GameHud.Rect(rect.Transform, "EventButton", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(46, 0), new Vector2(68, 68));
         var disc = RoadEventUi.Picture(roadButton, HudArt.Dot, new Color(1, 1, 1, 0.12f), raycast: true);
         var go = roadButton.GameObject.AddComponent<Button>();
         go.TargetGraphic = disc;
         go.Colors = GameHud.TileColors;
-        var roadIcon = RoadEventUi.Picture(GameHud.Rect(roadButton.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(58, 58)), HudArt.StickerShape("star"), GameHud.Accent);
+        var roadIcon = RoadEventUi.Picture(GameHud.Rect(roadButton.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(44, 44)), HudArt.StickerShape("star"), GameHud.Accent);
         go.OnClick.AddListener(() => RoadEventPresenter.Inst?.HandleEventButtonClick());
-        var text = GameHud.Text(rect, "Objective", "", 34, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
-        text.RectTransform.OffsetMin = new Vector2(124, 8);
-        text.RectTransform.OffsetMax = new Vector2(-190, -8);
+        var text = GameHud.Text(rect, "Objective", "", 30, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        text.RectTransform.OffsetMin = new Vector2(92, 4);
+        text.RectTransform.OffsetMax = new Vector2(-170, -4);
         text.Wrap = true;
         text.InlineSprites = RoadEventUi.SuitPips;
-        PopUpViews.Fit(text, 34, 20);
-        var counterRect = GameHud.Rect(rect.Transform, "Counter", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(170, 84));
+        PopUpViews.Fit(text, 30, 18);
+        var counterRect = GameHud.Rect(rect.Transform, "Counter", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-86, 0), new Vector2(150, 62));
         GameHud.Sliced(counterRect, HudArt.Pill, new Color(1, 1, 1, 0.1f));
-        var counter = RoadEventUi.Text(counterRect, "", 44, GameHud.Accent, bold: true);
+        var counter = RoadEventUi.Text(counterRect, "", 40, GameHud.Accent, bold: true);
         var view = hud.GameObject.AddComponent<EventGameView>();
         view.Canvas = hud.Transform;
         view.Presenter = presenter;

@@ -54,7 +54,7 @@ public sealed class MainEventScreen : Component
         screen.FillText = RoadEventUi.Text(RoadEventUi.Box(item.Transform, "FillAmount", 84, 474, 660, 56), "", 38, GameHud.Cream, bold: true);
         screen.CompletedText = RoadEventUi.Localized(RoadEventUi.Box(item.Transform, "Completed", 84, 420, 660, 100), "Event_Road_Completed", 46, GameHud.Accent, bold: true);
         var go = RoadEventUi.GoldButton(RoadEventUi.Box(item.Transform, "ContinueButton", 164, 556, 500, 120 + HudArt.LipDepth), "", presenter.HandleEventPlayPress);
-        screen.ButtonText = go.GameObject.GetComponentInChildren<Label>()!;
+        screen.ButtonText = go.Transform.Find("Label")!.GameObject.GetComponent<Label>()!;
 
         var soon = RoadEventUi.Box(panel.Transform, "ComingSoonItem", 56, 170, 828, 700);
         screen.ComingSoonItem = soon.GameObject;

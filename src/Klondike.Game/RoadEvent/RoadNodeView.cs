@@ -29,6 +29,7 @@ public sealed class RoadNodeView : Component
     public int Index { get; private set; } = -1;
 
     private static readonly Color Unreached = new(1, 1, 1, 0.3f);
+    private const float DiscRadius = 70f;
     private static readonly Color NumberDark = new(0.1f, 0.12f, 0.16f);
 
     public void Bind(RoadScreenView screen, int index)
@@ -60,11 +61,13 @@ public sealed class RoadNodeView : Component
         var last = index >= EventRoadsConfig.TOTAL_ROAD_NODE_COUNT - 1;
         var width = screen.ContentWidth;
         var step = new Vector2((RoadScreenView.NodeX(index + 1) - RoadScreenView.NodeX(index)) * width, RoadScreenView.NodePitch);
+        // Only in the gap between the two discs.
+        var gap = MathF.Min(0.45f, DiscRadius / MathF.Max(1, step.Length()));
         for (var d = 0; d < Dots.Length; d++)
         {
             Dots[d].GameObject.SetActive(!last);
             Dots[d].Color = index + 1 <= screen.ShownNodeIndex ? palette.Passed : new Color(1, 1, 1, 0.35f);
-            Dots[d].RectTransform.AnchoredPosition = step * ((d + 1f) / (Dots.Length + 1));
+            Dots[d].RectTransform.AnchoredPosition = step * (gap + (1 - 2 * gap) * (d + 1f) / (Dots.Length + 1));
         }
     }
 
@@ -79,7 +82,7 @@ public sealed class RoadNodeView : Component
         var rect = GameHud.Rect(content, $"Node{slot}", new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(128, 128));
         var view = rect.GameObject.AddComponent<RoadNodeView>();
         view.Rect = rect;
-        view.Dots = new Image[3];
+        view.Dots = new Image[2];
         for (var d = 0; d < view.Dots.Length; d++)
         {
             var dot = GameHud.Rect(rect.Transform, $"Dot{d}", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(20, 20));

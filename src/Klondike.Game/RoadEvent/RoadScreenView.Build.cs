@@ -123,6 +123,7 @@ public sealed partial class RoadScreenView
         view.PlayButton = RoadEventUi.GoldButton(RoadEventUi.Box(panel.Transform, "PlayButton", 470, 150, 494, 150 + HudArt.LipDepth), "Play_Button", view.OnPlayPressed);
         var done = RoadEventUi.Box(panel.Transform, "Completed", 470, 150, 494, 150);
         view.CompletedText = RoadEventUi.Localized(done, "Event_Road_Completed", 48, GameHud.Accent, bold: true);
+        view.CompletedPanel = done.GameObject;
         done.GameObject.SetActive(false);
     }
 }

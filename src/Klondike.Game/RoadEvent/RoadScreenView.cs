@@ -30,7 +30,7 @@ public sealed partial class RoadScreenView : Component
     public Image[] Decor = [];
     public Label Title = null!, TimeLeft = null!, LevelText = null!, RewardText = null!, CompletedText = null!;
     public Button PlayButton = null!, StickerButton = null!, CloseButton = null!;
-    public GameObject RewardPanel = null!, TouchBlocker = null!, RewardFlyer = null!;
+    public GameObject RewardPanel = null!, TouchBlocker = null!, RewardFlyer = null!, CompletedPanel = null!;
     public readonly List<RoadNodeView> Pool = [];
 
     private RoadScreenState _state;
@@ -40,7 +40,7 @@ public sealed partial class RoadScreenView : Component
     public EventRoad Road => _state.Road;
     public RoadPalette Palette { get; private set; }
     public bool IsComplete { get; private set; }
-    public bool IsAnimating => TouchBlocker.ActiveSelf;
+    public bool IsAnimating => TouchBlocker.ActiveSelf || _progressPending > 0;
     /// <summary>The node drawn as current: the one after the last passed, or the passed one until its animation ends.</summary>
     public int ShownNodeIndex { get; private set; }
     public float ContentWidth => Content.Rect.Size.X;
@@ -81,9 +81,11 @@ public sealed partial class RoadScreenView : Component
         RewardIcon.Color = Palette.Sticker;
         StickerButton.Interactable = state.Road.Stickers.Count > 0 && state.Road.Stickers[0].NodeIndex < c;
         if (IsComplete) SetRoadAsComplete();
+        // Laid out now, so the road opens where it should rather than a frame later.
+        Canvas.ForceUpdateCanvases();
         RebindAll();
         SetScrollPosition(showProgress ? c - 1 : c);
-        if (showProgress && c > 0) StartProgress(c);
+        if (showProgress && c > 0) _progressPending = c;
     }
 
     private void SetRewards(int count)
@@ -106,7 +108,7 @@ public sealed partial class RoadScreenView : Component
         SetFinal(true);
         RewardPanel.SetActive(false);
         PlayButton.GameObject.SetActive(false);
-        CompletedText.GameObject.SetActive(true);
+        CompletedPanel.SetActive(true);
     }
 
     public void SetTimeText(TimeSpan left) => TimeLeft.Text = TimeStringHandler.GetTimeString(left, true);
@@ -124,9 +126,18 @@ public sealed partial class RoadScreenView : Component
         return Math.Clamp(fromTop - Viewport.Rect.Size.Y / 2, 0, MaxScroll);
     }
 
-    /// <summary>Scrolls so node <paramref name="i"/> sits at the view's middle (or as near as the road's ends allow).</summary>
+    private int _pendingScroll = -1;
+    private int _progressPending = -1;
+
+    /// <summary>Scrolls so node <paramref name="i"/> sits at the view's middle (or as near as the road's ends allow); before the first layout, once it is done.</summary>
     public void SetScrollPosition(int i)
     {
+        if (Viewport.Rect.Size.Y <= 0 || Content.Rect.Size.Y < ContentHeight - 1)
+        {
+            _pendingScroll = Math.Max(0, i);
+            return;
+        }
+        _pendingScroll = -1;
         Scroll.StopMovement();
         Content.AnchoredPosition = Content.AnchoredPosition with { Y = OffsetFor(i) };
         Cull();
@@ -141,7 +152,15 @@ public sealed partial class RoadScreenView : Component
 
     protected override void LateUpdate()
     {
+        if (_pendingScroll >= 0) SetScrollPosition(_pendingScroll);
         Cull();
+        // The passed node's chain starts once the road stands where it is seen.
+        if (_progressPending > 0 && _pendingScroll < 0)
+        {
+            var c = _progressPending;
+            _progressPending = -1;
+            StartProgress(c);
+        }
         if (!IsTopMost()) return;
         if (Input.GetKeyDown(KeyCode.Home)) ScrollToCurrent();
         if ((Input.GetKeyDown(KeyCode.Return)) && PlayButton.IsActiveAndEnabled && PlayButton.IsInteractable() && !IsAnimating)

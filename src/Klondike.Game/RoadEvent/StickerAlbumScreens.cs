@@ -104,8 +104,8 @@ public static class StickerAlbumScreens
         var palette = RoadPalette.Of(road.Theme);
         var (popup, panel) = PopUpViews.Lite(canvas, "StickerPageScreen", new Vector2(940, 1400), "");
         popup.GameObject.AddComponent<DestroyWhenHidden>();
-        var title = panel.Transform.Find("Title")!.GameObject.GetComponentInChildren<Label>()!;
-        if (title.GameObject.GetComponent<Localization.LocalizedUIText>() is { } keyed) EngineObject.Destroy(keyed);
+        var title = panel.Transform.Find("Title/Label")!.GameObject.GetComponent<Label>()!;
+        if (title.GameObject.GetComponent<Localization.LocalizedUIText>() is { } keyed) EngineObject.DestroyImmediate(keyed);
         title.Text = GetLocalizedText("Sticker_Page_Title", TextType.UPPER, road.RoadTitle);
 
         var main = GameHud.Rect(panel.Transform, "MainRewardItem", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(300, 300));

@@ -11,6 +11,9 @@ public class RankProgressTests
     private static (TableFixture T, ExperienceProgressDisplayer Panel) MenuOpen(int level = 1, int width = 1080, int height = 2340)
     {
         var t = TableFixture.Deal(Decks.Make(), setUp: r => r.PlayerLevel = level, width: width, height: height);
+        // From level 10 the month's new event road greets the player first; it is seen.
+        foreach (var popup in t.Host.Runtime.AllComponents<Klondike.Game.UI.ExtendedGeneralPopup>().ToList()) popup.CloseInformation();
+        t.Host.RunFor(0.5f);
         t.Host.PressUI("NewGameButton");
         t.Host.RunFor(0.6f);
         return (t, t.Host.Runtime.AllComponents<ExperienceProgressDisplayer>().Single());
