@@ -92,8 +92,9 @@ public sealed partial class EventGamePresenter
     {
         var main = MainController.Instance;
         main?.DisableAllCards();
-        Road?.Screens?.InitializeRoadScreen(true);
+        // The menu first, so the road opens over it and is what the back key closes first.
         main?.CanvasCont.ShowMenuAfterGameEnd();
+        Road?.Screens?.InitializeRoadScreen(true);
         Road?.CheckAllRoadsEndConditionOnGameEnd();
     }
 

@@ -71,6 +71,8 @@ public sealed partial class EventGamePresenter : Component, IEventGameReporter, 
         CapUnreachableTarget();
         IsCurrentGameEvent = true;
         _isEventGameInProgress = true;
+        // The objective's panel takes the event button's place under the top bar; its own button leads to the road.
+        road.HideEventButton();
         _isObjectiveCompleted = false;
         DataManager.Inst?.MarkChanged();
         View?.ShowObjectiveScreen(GetCurrentObjectiveInfo(), () => View?.ShowObjectivePanel(GetCurrentObjectiveInfo()));

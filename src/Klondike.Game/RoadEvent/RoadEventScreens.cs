@@ -8,6 +8,8 @@ public static class RoadEventScreens
 {
     public static void Create(MainController main, GameHud hud, RoadEventPresenter road, StickerAlbumPresenter album)
     {
+        // The road's countdowns (on the road screen and in an objective game) run on the scene's countdown service.
+        new Klondike.Engine.GameObject("TimeCounter").AddComponent<TimeCounter>();
         var game = main.GameObject.AddComponent<EventGamePresenter>();
         EventGameView.Create(hud, game);
         var screens = hud.GameObject.AddComponent<RoadScreenPresenter>();

@@ -7,8 +7,8 @@ using static Klondike.Game.Localization.LocalizationManager;
 namespace Klondike.Game.RoadEvent;
 
 /// <summary>
-/// The road event's small view: the event button on the new-game menu's header (the road's picture,
-/// a tooltip with the road and the time left) and the event's six pop-ups.
+/// The road event's small view: the event button under the top bar (the road's picture and name, a
+/// tooltip with the time left) and the event's six pop-ups.
 /// </summary>
 public sealed class RoadEventView : Component, IRoadEventView
 {
@@ -42,16 +42,31 @@ public sealed class RoadEventView : Component, IRoadEventView
     }
 
     private bool _textDirty;
+    private Action<Localization.LocalizationManager.LocalizationLanguage>? _onLanguage;
+
+    protected override void Start()
+    {
+        _onLanguage = _ => _textDirty = true;
+        OnLanguageChanged += _onLanguage;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onLanguage != null) OnLanguageChanged -= _onLanguage;
+    }
 
     private void RefreshTooltip() => _textDirty = true;
 
     // The texts are made when the button is in sight, in the language shown then.
     protected override void LateUpdate()
     {
+        Place();
         if (!_textDirty || !EventButton.ActiveInHierarchy) return;
         _textDirty = false;
-        EventButtonText.Text = TimeStringHandler.GetTimeString(_timeLeft, false);
-        if (_road != null) TooltipText.Text = _road.RoadTitle + "\n" + TimeStringHandler.GetTimeString(_timeLeft, true);
+        // The road's name on the button follows the language; the time left is the tooltip's (the
+        // countdown formats are read once in a run, in the language of the first one made).
+        if (_road != null) EventButtonText.Text = _road.RoadTitle;
+        TooltipText.Text = TimeStringHandler.GetTimeString(_timeLeft, true);
     }
 
     private ExtendedGeneralPopup Make(string name, Sprite image, Color tint, string title, string info, string button, Action? action = null, object? value = null) =>
@@ -74,34 +89,46 @@ public sealed class RoadEventView : Component, IRoadEventView
         Make("TimeRunsOutPopUp", HudArt.CryingKing, GameHud.Cream, "Event_End_Pop_Up_Title", "Event_End_Pop_Up_Message", onRoadScreen ? "Okay_Button" : "New_Game",
             onRoadScreen ? null : () => RoadEventPresenter.Inst?.StartNewGameOnTimeRunsOut());
 
-    public void OnMainEventScreenButtonPressed() => RoadEventPresenter.Inst?.HandleMainEventButtonClick();
+    /// <summary>The bar the button hangs from: under it when the bar runs across the top, inside its foot when it runs down a side.</summary>
+    public RectTransform Bar = null!;
+    private Vector2 _placedFor = new(-1);
+
+    private void Place()
+    {
+        var size = Bar.Rect.Size;
+        if (size == _placedFor) return;
+        _placedFor = size;
+        var rect = EventButton.GetComponent<RectTransform>()!;
+        var side = size.Y > size.X;
+        rect.Pivot = new Vector2(0.5f, side ? 0 : 1);
+        rect.AnchoredPosition = new Vector2(0, side ? 28 : -14);
+        var scale = side ? MathF.Min(1f, (size.X - 24) / rect.SizeDelta.X) : 1f;
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
 
     public void OnInGameEventButtonPressed() => RoadEventPresenter.Inst?.HandleEventButtonClick();
 
-    /// <summary>The event button on the new-game menu's header, left of the daily and random-deal buttons: it opens the main event screen.</summary>
+    /// <summary>
+    /// The event button: a pill under the top bar (where the daily header stands in a daily game)
+    /// with the road's picture and name; its tooltip gives the time left. It opens the road.
+    /// </summary>
     public static RoadEventView Create(GameHud hud)
     {
-        RoadEventView? view = null;
-        var menu = hud.Menu;
-        var rect = GameHud.Rect(menu.Panel.Transform, "EventButton", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-94 - 3 * 128, -94), new Vector2(104, 104));
-        var disc = rect.GameObject.AddComponent<Image>();
-        disc.Sprite = HudArt.Dot;
+        var top = hud.Transform.Find("TopPanel")?.GameObject.GetComponent<RectTransform>() ?? hud.GetComponent<RectTransform>()!;
+        var rect = GameHud.Rect(top.Transform, "EventButton", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(380, 68));
+        rect.Pivot = new Vector2(0.5f, 1);
+        var pill = GameHud.Sliced(rect, HudArt.Pill, Color.White, raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = disc;
-        button.Colors = GameHud.TileColors;
-        var icon = GameHud.Rect(rect.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 8), new Vector2(60, 60));
+        button.TargetGraphic = pill;
+        button.Colors = new ColorBlock(new Color(0.02f, 0.09f, 0.05f, 0.82f), new Color(0.06f, 0.2f, 0.12f, 0.92f), new Color(0.1f, 0.26f, 0.16f, 0.95f),
+            new Color(0.02f, 0.09f, 0.05f, 0.5f), 1f, 0.08f);
+        var icon = RoadEventUi.Box(rect.Transform, "Icon", 24, 10, 48, 48);
         var image = RoadEventUi.Picture(icon, HudArt.StickerShape("star"), GameHud.Accent);
-        var time = GameHud.Rect(rect.Transform, "Time", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(150, 34));
-        time.Pivot = new Vector2(0.5f, 0);
-        GameHud.Sliced(time, HudArt.Pill, new Color(0.02f, 0.09f, 0.05f, 0.9f));
-        var timeText = RoadEventUi.Text(time, "", 24, GameHud.Accent, bold: true);
-        button.OnClick.AddListener(() =>
-        {
-            menu.Close();
-            view!.OnMainEventScreenButtonPressed();
-        });
+        var timeText = RoadEventUi.Text(RoadEventUi.Box(rect.Transform, "Name", 84, 4, 272, 60), "", 32, GameHud.Cream, bold: true);
+        RoadEventView? view = null;
+        button.OnClick.AddListener(() => view?.OnInGameEventButtonPressed());
 
-        var tip = GameHud.FloatingPanel(rect.Transform, "Tooltip", new Vector2(0.5f, 0), new Vector2(-120, -90), new Vector2(520, 130));
+        var tip = GameHud.FloatingPanel(rect.Transform, "Tooltip", new Vector2(0.5f, 0), new Vector2(0, -60), new Vector2(460, 90));
         tip.Transform.Find("Body")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         var tipText = GameHud.Text(tip, "Label", "", 34, GameHud.Cream, Vector2.Zero, Vector2.One);
         tipText.RectTransform.OffsetMin = new Vector2(24, 8);
@@ -117,6 +144,7 @@ public sealed class RoadEventView : Component, IRoadEventView
         view.EventButtonImage = image;
         view.EventButtonText = timeText;
         view.TooltipText = tipText;
+        view.Bar = top;
         RoadEventUi.MarkKeyed(rect.GameObject);
         rect.GameObject.SetActive(false);
         return view;

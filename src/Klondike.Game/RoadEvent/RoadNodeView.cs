@@ -40,8 +40,9 @@ public sealed class RoadNodeView : Component
         var passed = index < screen.ShownNodeIndex;
         var current = index == screen.ShownNodeIndex && !screen.IsComplete;
         var type = screen.NodeType(index);
-        Rect.AnchorMin = Rect.AnchorMax = new Vector2(RoadScreenView.NodeX(index), 0);
-        Rect.AnchoredPosition = new Vector2(0, RoadScreenView.NodeY(index));
+        var swing = screen.Swing;
+        Rect.AnchorMin = Rect.AnchorMax = new Vector2(0.5f, 0);
+        Rect.AnchoredPosition = new Vector2(swing * RoadScreenView.NodeX(index), RoadScreenView.NodeY(index));
         Rect.Transform.LocalScale = Vector3.One;
         Disc.Color = passed ? palette.Passed : current ? GameHud.Accent : Unreached;
         Glow.GameObject.SetActive(current);
@@ -59,8 +60,7 @@ public sealed class RoadNodeView : Component
         RewardImage.Color = GameHud.Accent;
         // The dotted path to the next node.
         var last = index >= EventRoadsConfig.TOTAL_ROAD_NODE_COUNT - 1;
-        var width = screen.ContentWidth;
-        var step = new Vector2((RoadScreenView.NodeX(index + 1) - RoadScreenView.NodeX(index)) * width, RoadScreenView.NodePitch);
+        var step = new Vector2((RoadScreenView.NodeX(index + 1) - RoadScreenView.NodeX(index)) * swing, RoadScreenView.NodePitch);
         // Only in the gap between the two discs.
         var gap = MathF.Min(0.45f, DiscRadius / MathF.Max(1, step.Length()));
         for (var d = 0; d < Dots.Length; d++)

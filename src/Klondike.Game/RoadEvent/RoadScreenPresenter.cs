@@ -82,11 +82,22 @@ public sealed class RoadScreenPresenter : Component, IRoadEventScreens, ITimeTra
     /// <summary>The road's card design is the player's: its pop-up, then <paramref name="then"/> from either way of closing it.</summary>
     public void ShowCardDesignUnlocked(int designId, Action then)
     {
+        EngineLog.Info($"Road event: card design {designId} unlocked");
+        // The themes' own pop-up for a design won; either of its buttons goes on with the road.
+        var themes = MainController.Instance?.GetComponent<Themes.ThemeController>();
+        Themes.CardDesignUnlockedPopUp? popup;
+        // Built as a scene builds it: it wakes when shown, not as it is made (hidden).
+        using (Runtime.Current.Construct()) popup = themes?.SetCardDesignUnlockedPopup(designId, null);
+        if (themes != null && popup != null)
+        {
+            popup.SetActions(actionNegative: then, actionPositive: then);
+            themes.ShowCardDesignUnlockedPopup();
+            return;
+        }
         var road = Road?.CurrentEventRoad;
         var palette = RoadPalette.Of(road?.Theme ?? "star");
         RoadEventUi.Popup(Canvas, "CardDesignUnlockedPopUp", HudArt.StickerShape(road?.EventIcon ?? "star"), palette.Sticker,
             "Card_Design_Unlocked_Title", "Event_Card_Design_Unlocked_Info", "Okay_Button", then);
-        EngineLog.Info($"Road event: card design {designId} unlocked");
     }
 
     public void UpdateTime(int seconds)

@@ -93,6 +93,14 @@ public sealed partial class RoadScreenView
         view.TimeLeft = RoadEventUi.Text(time, "", 36, GameHud.Accent, bold: true);
         view.CloseButton = PopUpViews.CloseButton(bar, "CloseButton");
         view.CloseButton.OnClick.AddListener(view.OnClosePressed);
+        // The main event screen: the month's road at a glance and the way to the album.
+        var main = GameHud.Rect(bar.Transform, "MainEventButton", new Vector2(0, 1), new Vector2(0, 1), new Vector2(94, -94), new Vector2(104, 104));
+        var disc = RoadEventUi.Picture(main, HudArt.Dot, Color.White, raycast: true);
+        var button = main.GameObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        button.Colors = GameHud.TileColors;
+        RoadEventUi.Picture(GameHud.Rect(main.Transform, "Icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(60, 60)), HudArt.MedalIcon, GameHud.Cream);
+        button.OnClick.AddListener(() => RoadEventPresenter.Inst?.HandleMainEventButtonClick());
     }
 
     private static void BuildBottomPanel(RoadScreenView view, RectTransform root)

@@ -47,7 +47,13 @@ public sealed partial class RoadScreenView : Component
     public int BoundFirst => _first;
     public int BoundLast => _last;
 
-    public static float NodeX(int i) => 0.5f + 0.27f * MathF.Sin(i * 0.55f) + 0.06f * MathF.Sin(i * 0.17f);
+    /// <summary>Where node <paramref name="i"/> swings, −1 (left) … 1 (right) of the road's middle.</summary>
+    public static float NodeX(int i) => 0.82f * MathF.Sin(i * 0.55f) + 0.18f * MathF.Sin(i * 0.17f);
+
+    /// <summary>How far the road swings to each side: a part of a narrow window, a fixed reach in a wide one.</summary>
+    public static float SwingFor(float width) => MathF.Min(width * 0.33f, 360f);
+
+    public float Swing => SwingFor(ContentWidth);
 
     public static float NodeY(int i) => BottomMargin + i * NodePitch;
 
@@ -122,6 +128,8 @@ public sealed partial class RoadScreenView : Component
     public float OffsetFor(int i)
     {
         var node = Math.Clamp(i, 0, EventRoadsConfig.TOTAL_ROAD_NODE_COUNT - 1);
+        // The last ten nodes show with the road's end, its final sticker in sight.
+        if (node >= EventRoadsConfig.TOTAL_ROAD_NODE_COUNT - 10) return 0;
         var fromTop = ContentHeight - NodeY(node);
         return Math.Clamp(fromTop - Viewport.Rect.Size.Y / 2, 0, MaxScroll);
     }

@@ -102,11 +102,11 @@ public static class StickerAlbumScreens
         if (road == null || page == null) return null;
         using var _ = Runtime.Current.Construct();
         var palette = RoadPalette.Of(road.Theme);
-        var (popup, panel) = PopUpViews.Lite(canvas, "StickerPageScreen", new Vector2(940, 1400), "");
+        var (popup, panel) = PopUpViews.Lite(canvas, "StickerPageScreen", new Vector2(940, 1250), "");
         popup.GameObject.AddComponent<DestroyWhenHidden>();
         var title = panel.Transform.Find("Title/Label")!.GameObject.GetComponent<Label>()!;
         if (title.GameObject.GetComponent<Localization.LocalizedUIText>() is { } keyed) EngineObject.DestroyImmediate(keyed);
-        title.Text = GetLocalizedText("Sticker_Page_Title", TextType.UPPER, road.RoadTitle);
+        title.Text = GetLocalizedText("Sticker_Page_Title", TextType.UPPER, GetLocalizedText(road.RoadTitleKey, TextType.UPPER));
 
         var main = GameHud.Rect(panel.Transform, "MainRewardItem", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(300, 300));
         RoadEventUi.Picture(main, HudArt.Dot, page.IsComplete ? palette.Accent : new Color(1, 1, 1, 0.1f));
