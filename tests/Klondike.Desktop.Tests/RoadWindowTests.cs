@@ -6,6 +6,8 @@ using Klondike.Game.Save;
 using Klondike.Game.Scenes;
 using Klondike.Game.Table;
 
+using static Klondike.Desktop.Tests.WindowInput;
+
 namespace Klondike.Desktop.Tests;
 
 /// <summary>
@@ -157,43 +159,6 @@ public sealed class RoadWindowTests
             if (Environment.GetEnvironmentVariable("KLONDIKE_KEEP_ROAD_WINDOW") == null)
                 try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static void Click(VirtualDisplay display, string window, (float X, float Y) at)
-    {
-        display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
-        Thread.Sleep(120);
-        display.XDoTool("mousedown", "1");
-        Thread.Sleep(90);
-        display.XDoTool("mouseup", "1");
-        Thread.Sleep(120);
-    }
-
-    /// <summary>Photographs the window until two pictures in a row are alike: whatever moved has landed.</summary>
-    private static void WaitStill(VirtualDisplay display, string window, string dataDir, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        Screenshot? previous = null;
-        while (clock.Elapsed < TimeSpan.FromSeconds(40))
-        {
-            var shot = display.Capture(window, Path.Combine(dataDir, "still.ppm"));
-            if (previous != null && previous.ChangedShare(shot, 0, 0, shot.Width, shot.Height) < 0.0005) return;
-            previous = shot;
-            Thread.Sleep(250);
-        }
-        Assert.Fail($"{what}: the window kept changing");
-    }
-
-    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
-        {
-            try { if (condition()) return true; }
-            catch (Exception e) when (e is IOException or InvalidDataException) { }
-            Thread.Sleep(200);
-        }
-        return false;
     }
 
     /// <summary>The game scene on the headless host at the window's size, with the same record: where the window shows what to press.</summary>

@@ -30,6 +30,8 @@ internal static class RoadScene
         record.isFirstDeck = false;
         record.PlayerLevel = 12;
         record.Language = language;
+        // The countdowns' formats are read once in a run: the language is set before the first.
+        LocalizationManager.ChangeLocalizationLanguage(language);
         host.LoadScene(GameScene.Name);
         host.RunFor(1.5f);
         if (LocalizationManager.CurrentLanguage != language) LocalizationManager.ChangeLocalizationLanguage(language);

@@ -23,7 +23,7 @@ public sealed class EventGameView : Component, IEventGameView
     public RectTransform Bar = null!;
     public Image RoadIcon = null!;
     private EventObjectiveInfo _info;
-    private Vector2 _placedFor = new(-1);
+    private UnderTopBar _placement = new();
 
     /// <summary>The info screen on show (objective or complete), and the fail screen, if any.</summary>
     public GameObject? InfoScreen { get; private set; }
@@ -46,7 +46,7 @@ public sealed class EventGameView : Component, IEventGameView
         PanelText.Text = EventGamePresenter.ObjectiveSentence(info);
         var counter = info.ShowProgress;
         CounterText.GameObject.SetActive(counter);
-        PanelText.RectTransform.OffsetMax = PanelText.RectTransform.OffsetMax with { X = counter ? -170 : -28 };
+        _placement.Invalidate();
         var condition = info.FailCondition == EventObjectiveFailCondition.None ? (EventObjectiveFailCondition?)null : info.FailCondition;
         UpdateProgressText(condition == null ? info.CurrentValue : info.CurrentFailValue, condition);
         Panel.SetActive(true);
@@ -90,15 +90,42 @@ public sealed class EventGameView : Component, IEventGameView
 
     protected override void LateUpdate()
     {
-        var size = Bar.Rect.Size;
-        if (size == _placedFor) return;
-        _placedFor = size;
         var rect = Panel.GetComponent<RectTransform>()!;
-        var side = size.Y > size.X;
-        rect.Pivot = new Vector2(0.5f, side ? 0 : 1);
-        rect.AnchoredPosition = new Vector2(0, side ? 28 : -14);
-        var scale = side ? MathF.Min(1f, (size.X - 24) / rect.SizeDelta.X) : 1f;
-        rect.Transform.LocalScale = new Vector3(scale, scale, 1);
+        if (_placement.Place(Bar, rect) is not { } side) return;
+        var size = Bar.Rect.Size;
+        // Across the top: one row. Down a side bar: a card as wide as the bar, picture, objective and counter stacked.
+        var road = RoadIcon.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var counter = CounterText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var text = PanelText.RectTransform;
+        if (side)
+        {
+            var width = MathF.Max(160, size.X - 24);
+            rect.SizeDelta = new Vector2(width, 380);
+            Place(road, new Vector2(0.5f, 1), new Vector2(0, -52));
+            Place(counter, new Vector2(0.5f, 0), new Vector2(0, 46));
+            text.AnchorMin = Vector2.Zero;
+            text.AnchorMax = Vector2.One;
+            text.OffsetMin = new Vector2(16, 84);
+            text.OffsetMax = new Vector2(-16, -96);
+            PanelText.Alignment = TextAnchor.MiddleCenter;
+        }
+        else
+        {
+            rect.SizeDelta = new Vector2(1000, 78);
+            Place(road, new Vector2(0, 0.5f), new Vector2(46, 0));
+            Place(counter, new Vector2(1, 0.5f), new Vector2(-86, 0));
+            text.AnchorMin = Vector2.Zero;
+            text.AnchorMax = Vector2.One;
+            text.OffsetMin = new Vector2(92, 4);
+            text.OffsetMax = new Vector2(CounterText.GameObject.ActiveSelf ? -170 : -28, -4);
+            PanelText.Alignment = TextAnchor.MiddleLeft;
+        }
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
     }
 
     /// <summary>A card in the middle of the screen with a title and the objective; a tap or a few seconds take it away.</summary>

@@ -28,7 +28,7 @@ public sealed class MainEventScreen : Component
     public static MainEventScreen Create(Transform canvas, RoadScreenPresenter presenter, EventRoad? road, EventRoadProgressModel? progress)
     {
         using var _ = Runtime.Current.Construct();
-        var (popup, panel) = PopUpViews.Lite(canvas, "MainEventScreen", new Vector2(940, 1180), "Event_Main_Title");
+        var (popup, panel) = PopUpViews.Lite(canvas, "MainEventScreen", new Vector2(940, 1120), "Event_Main_Title");
         popup.GameObject.AddComponent<DestroyWhenHidden>();
         var screen = popup.GameObject.AddComponent<MainEventScreen>();
         screen.Popup = popup;

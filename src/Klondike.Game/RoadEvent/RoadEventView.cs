@@ -91,18 +91,13 @@ public sealed class RoadEventView : Component, IRoadEventView
 
     /// <summary>The bar the button hangs from: under it when the bar runs across the top, inside its foot when it runs down a side.</summary>
     public RectTransform Bar = null!;
-    private Vector2 _placedFor = new(-1);
+    private UnderTopBar _placement = new();
 
     private void Place()
     {
-        var size = Bar.Rect.Size;
-        if (size == _placedFor) return;
-        _placedFor = size;
         var rect = EventButton.GetComponent<RectTransform>()!;
-        var side = size.Y > size.X;
-        rect.Pivot = new Vector2(0.5f, side ? 0 : 1);
-        rect.AnchoredPosition = new Vector2(0, side ? 28 : -14);
-        var scale = side ? MathF.Min(1f, (size.X - 24) / rect.SizeDelta.X) : 1f;
+        if (_placement.Place(Bar, rect) is not { } side) return;
+        var scale = side ? MathF.Min(1f, (Bar.Rect.Size.X - 24) / rect.SizeDelta.X) : 1f;
         rect.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
