@@ -104,19 +104,21 @@ public sealed class TableKeyboard : Component
         Ring.GameObject.SetActive(shown);
     }
 
+    /// <summary>Puts the cursor on screen, on a card still there; false when it was not shown yet: the first key only shows it.</summary>
+    private bool ShowCursor(MainController main)
+    {
+        var shown = CursorShown;
+        SetShown(true);
+        ClampSpot(main);
+        return shown;
+    }
+
     /// <summary>Moves the cursor a pile sideways (wrapping along its row) or a card or a row up or down.</summary>
     public void Step(int dx, int dy)
     {
         var main = Main;
         if (main == null) return;
-        if (!CursorShown)
-        {
-            // The first arrow only shows where the cursor is.
-            SetShown(true);
-            ClampSpot(main);
-            return;
-        }
-        ClampSpot(main);
+        if (!ShowCursor(main)) return;
         if (dx != 0)
         {
             var row = Row(main, _spot.Kind == PileKind.Column);
@@ -140,13 +142,7 @@ public sealed class TableKeyboard : Component
     {
         var main = Main;
         if (main == null) return;
-        if (!CursorShown)
-        {
-            SetShown(true);
-            ClampSpot(main);
-            return;
-        }
-        ClampSpot(main);
+        if (!ShowCursor(main)) return;
         if (_held != null)
         {
             Drop(main, _spot);
