@@ -68,6 +68,7 @@ internal static class Program
                 if (options.Deck != null) made.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
                 // Deals differ from run to run; the ramp and list orders saved in the record keep them fair.
                 made.Runtime.Services.Add(new Klondike.Game.Aids.DealRandom(Environment.TickCount ^ Environment.ProcessId));
+                made.Runtime.Services.Add(new Klondike.Game.Daily.CalendarAhead());
                 if (options.Bot != null) made.Runtime.Services.Add(options.Bot);
                 // Ctrl+C and a polite kill end the game the same way closing the window does,
                 // from here on: a close asked for before the loop runs ends it at its first turn.

@@ -18,6 +18,8 @@ internal static class DailyScene
     {
         var host = new HeadlessHost(width, height, randomSeed: 7);
         GameScene.Register(host.Runtime.Scenes);
+        // As the desktop does: the calendar is made ahead at the table's first quiet moment.
+        host.Runtime.Services.Add(new CalendarAhead());
         host.SystemClock.SetLocalNow(TimeZoneInfo.Utc, today);
         using (host.Runtime.Construct())
         {

@@ -25,7 +25,7 @@ public sealed partial class DailyChallengeInitializer
     /// </summary>
     protected override void Start()
     {
-        if (MainController.Instance is { isBotMode: true }) return;
+        if (MainController.Instance is { isBotMode: true } || Runtime.Current.Services.GetOrNull<CalendarAhead>() == null) return;
         StartCoroutine(PrebuildWhenIdle());
     }
 

@@ -51,7 +51,11 @@ public class CalendarScreenTests
     [Fact]
     public void TheCalendarMadeAheadAtAQuietMomentStaysUnseenUntilTheDailyButtonShowsIt()
     {
-        var t = DailyTable.Start("2026-08-24 10:00", setUp: r => r.ShowDailyBadgeIcon = true);
+        var t = DailyTable.Start("2026-08-24 10:00", setUp: r =>
+        {
+            r.ShowDailyBadgeIcon = true;
+            Runtime.Current.Services.Add(new CalendarAhead());
+        });
         t.Settle();
         Assert.True(t.Host.RunUntil(() => t.Initializer.Prebuilt != null, 10f), "no calendar was made ahead");
         var ahead = t.Initializer.Prebuilt!;
