@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Game.Table;
 
 namespace Klondike.Game.UI;
 
@@ -192,13 +193,43 @@ public sealed partial class CanvasController : Component
     /// <summary>The how-to-play guide.</summary>
     public PopUpLite? HowToPlay;
 
+    /// <summary>Make the Vegas how-to-play and the what's-new pop-ups on first use.</summary>
+    public Func<PopUpLite>? VegasHowToPlayTemplate, WhatsNewTemplate;
+
+    public PopUpLite? VegasHowToPlay { get; private set; }
+    public PopUpLite? WhatsNew { get; private set; }
+
+    // The one-off pop-ups of a scene's start, each over the one before.
     protected override void Start()
     {
         var record = Save.DataManager.Inst?.PlayerData;
+        if (record == null) return;
         if (record is { ShowTutorial: true, PrivacyPolicyDecided: true }) InstantiateHowToPlay();
+        var vegas = record.GameScoreType is GameScoreType.Vegas or GameScoreType.VegasCumulative;
+        if (!record.HasPlayedVegasBefore && vegas)
+        {
+            record.HasPlayedVegasBefore = true;
+            InstantiateVegasHowToPlay();
+        }
+        if (record.ShowWhatsNewPopUp)
+        {
+            record.ShowWhatsNewPopUp = false;
+            if (WhatsNew == null && WhatsNewTemplate != null) WhatsNew = WhatsNewTemplate();
+            WhatsNew?.ShowPopUp();
+        }
     }
 
     public void InstantiateHowToPlay() => HowToPlay?.ShowPopUp();
+
+    /// <summary>How Vegas scoring works, shown once, before the first Vegas game.</summary>
+    public void InstantiateVegasHowToPlay()
+    {
+        if (VegasHowToPlay == null && VegasHowToPlayTemplate != null) VegasHowToPlay = VegasHowToPlayTemplate();
+        VegasHowToPlay?.ShowPopUp();
+        if (Save.DataManager.Inst?.PlayerData is { } record) record.HasPlayedVegasBefore = true;
+        Analytics.EventLogController.Instance?.SendCustomEvent("vegas_how_to_play");
+        Analytics.AnalyticsController.Instance?.SendDesignEvent("Vegas_How_To_Play");
+    }
 
     /// <summary>The leave-the-game question the back key asks on the bare table.</summary>
     public GeneralPopup? ExitPopup;

@@ -28,6 +28,8 @@ public static class GameScreens
         settings._aboutUsPopUp = AboutUsHandler.Create(canvas);
         var howToPlay = HowToPlayHandler.Create(canvas);
         main.CanvasCont.HowToPlay = howToPlay;
+        main.CanvasCont.VegasHowToPlayTemplate = () => OneOffPopUps.VegasHowToPlay(canvas);
+        main.CanvasCont.WhatsNewTemplate = () => OneOffPopUps.WhatsNew(canvas);
         settings.ShowHowToPlay = main.CanvasCont.InstantiateHowToPlay;
         settings._statsPopUpTemplate = () => StatsPopup.Create(canvas);
         settings._languagePopUpTemplate = () => LanguagePopup.Create(canvas);

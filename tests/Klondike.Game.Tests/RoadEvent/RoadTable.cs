@@ -44,6 +44,7 @@ internal sealed class RoadTable
         // Past the first start's privacy screen and guide, which would cover the table.
         table.Record.PrivacyPolicyDecided = true;
         table.Record.ShowTutorial = false;
+        table.Record.HasPlayedVegasBefore = true;
         table.Record.PlayerLevel = level;
         setUp?.Invoke(table.Record);
         host.LoadScene(GameScene.Name);

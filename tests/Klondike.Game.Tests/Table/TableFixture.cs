@@ -44,6 +44,7 @@ internal sealed class TableFixture
         // A returning player: the privacy screen and the guide of a first start would cover the table. Their own tests clear these.
         record.PrivacyPolicyDecided = true;
         record.ShowTutorial = false;
+        record.HasPlayedVegasBefore = true; // so is the first Vegas game's how-to-play
         // The wand's reminder after a pass without a play has been seen: its pop-up would hold the
         // stock's taps in the rule tests. The wand's own tests clear this.
         SessionDataContainer.Inst!.SeenRevealPopupOnStuck = true;
