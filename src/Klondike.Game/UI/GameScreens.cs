@@ -23,6 +23,7 @@ public static class GameScreens
         hud.SettingsRequested = settings.OpenSettings;
         settings.StartNewGame = () => newGame.StartNewGame(false, false);
         settings.RestartCurrentGame = newGame.RestartCurrentGame;
+        hud.Menu.RestartRequested = newGame.RestartCurrentGame;
         settings.StartCumulativeVegasGame = newGame.StartCumulativeVegasGame;
         settings.PrivacyPolicyAddress = ScreenLinks.PrivacyPolicy;
         settings._aboutUsPopUp = AboutUsHandler.Create(canvas);

@@ -55,11 +55,16 @@ public sealed partial class NewGameMenu
 
         Caption(panel, "DrawCaption", "Draw_Caption", 244);
         menu.DrawOptions = BuildSegments(menu, Band(panel, "DrawChoice", 292, 150, Pad));
-        Caption(panel, "ScoringCaption", "Scoring_Caption", 484);
+        Caption(panel, "ScoringCaption", "Scoring_Caption", 470);
         var group = panel.GameObject.AddComponent<ToggleGroup>();
         menu.ScoreOptions = new NewGameMenuOption[ScoreChoices.Length];
+        BuildModeTabs(menu, panel);
         for (var i = 0; i < ScoreChoices.Length; i++)
-            menu.ScoreOptions[i] = BuildRow(menu, Band(panel, ScoreChoices[i].Name, 532 + i * (RowHeight + RowGap), RowHeight, Pad), ScoreChoices[i], group);
+        {
+            var mode = menu.ModePanels[PanelOf(i)];
+            var slot = i == 0 ? 0 : i - 1;
+            menu.ScoreOptions[i] = BuildRow(menu, Band(mode, ScoreChoices[i].Name, RowsTop + slot * (RowHeight + RowGap), RowHeight, Pad), ScoreChoices[i], group);
+        }
         BuildDealButton(menu, panel);
 
         root.GameObject.SetActive(false);
@@ -181,18 +186,71 @@ public sealed partial class NewGameMenu
         return toggle;
     }
 
+    private const float RowsTop = 608f;
+    private const float TabsTop = 514f;
+    private const float RestartWidth = 300f;
+    private const float FootGap = 24f;
+
+    /// <summary>The scoring modes as two tabs over their panels (normal; the two Vegas rules), each panel with its restart button in the foot.</summary>
+    private static void BuildModeTabs(NewGameMenu menu, RectTransform panel)
+    {
+        var strip = Band(panel, "ModeTabs", TabsTop, 76, Pad);
+        GameHud.Sliced(strip, HudArt.Pill, new Color(0, 0, 0, 0.24f));
+        string[] titles = ["Scoring_Normal", "Scoring_Vegas"];
+        menu.ModePanels = new RectTransform[2];
+        menu.ModeTabs = new Button[2];
+        menu.ModeTabLabels = new Label[2];
+        menu.RestartButtons = new Button[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var index = i;
+            var tab = GameHud.Rect(strip.Transform, i == 0 ? "NormalTab" : "VegasTab", new Vector2(i / 2f, 0), new Vector2((i + 1) / 2f, 1), Vector2.Zero, new Vector2(-12, -12));
+            var face = GameHud.Sliced(tab, HudArt.Pill, Color.White, raycast: true);
+            var button = tab.GameObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            // The chosen tab is gold and cannot be pressed; the other is a faint tile.
+            button.Colors = new ColorBlock(new Color(1, 1, 1, 0.06f), new Color(1, 1, 1, 0.14f), new Color(1, 1, 1, 0.22f), GameHud.Accent, 1f, 0.08f);
+            button.OnClick.AddListener(() => menu.OnPanelButtonPressed(index));
+            var label = GameHud.Text(tab, "Label", "", 36, GameHud.Cream, Vector2.Zero, Vector2.One);
+            label.FontStyle = FontStyle.Bold;
+            PopUpViews.Fit(label, 36, 22);
+            LocalizedUIText.Attach(label, titles[i]);
+            menu.ModeTabs[i] = button;
+            menu.ModeTabLabels[i] = label;
+
+            var mode = GameHud.Rect(panel.Transform, i == 0 ? "NormalPanel" : "VegasPanel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            menu.ModePanels[i] = mode;
+            var (restart, restartLabel) = PopUpViews.SecondaryButton(mode, "RestartButton", "", -1);
+            // At the foot's left, whatever width the panel is fitted to.
+            var rt = restart.RectTransform;
+            var (height, y) = (rt.SizeDelta.Y, rt.AnchoredPosition.Y);
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.Zero;
+            rt.Pivot = Vector2.Zero;
+            rt.SizeDelta = new Vector2(RestartWidth, height);
+            rt.AnchoredPosition = new Vector2(Pad, y);
+            ScreenText.Keyed(restartLabel, "Restart");
+            restart.OnClick.AddListener(menu.Restart);
+            KeyTip.On(restart, "F5");
+            restart.Interactable = false;
+            menu.RestartButtons[i] = restart;
+        }
+    }
+
     private static void BuildDealButton(NewGameMenu menu, RectTransform panel)
     {
         var rect = GameHud.Rect(panel.Transform, "DealButton", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, Pad - HudArt.LipDepth),
             new Vector2(-2 * Pad, 150 + HudArt.LipDepth));
         rect.Pivot = new Vector2(0.5f, 0);
+        // Beside the restart button of the mode panel shown.
+        rect.OffsetMin = rect.OffsetMin with { X = Pad + RestartWidth + FootGap };
         var pill = GameHud.Sliced(rect, HudArt.RaisedPill, GameHud.Accent, raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = pill;
         button.OnClick.AddListener(menu.Deal);
         var face = HudArt.LipDepth / 2;
-        Icon(rect, HudArt.NewGameIcon, new Vector2(-74, face), 84, GameHud.ButtonText);
-        var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(196, face), new Vector2(420, 150));
+        Icon(rect, HudArt.NewGameIcon, new Vector2(-170, face), 80, GameHud.ButtonText);
+        var labelRect = GameHud.Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(66, face), new Vector2(360, 150));
         var label = GameHud.Text(labelRect, "Text", "", 62, GameHud.ButtonText, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
         GameHud.OneLine(label, 36);

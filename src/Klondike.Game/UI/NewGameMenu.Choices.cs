@@ -12,7 +12,8 @@ public sealed partial class NewGameMenu
     {
         var record = Record;
         DrawOptions[(int)(record?.SettingsGameType ?? GameType.Draw_1) % DrawOptions.Length].Toggle.SetIsOnWithoutNotify(true);
-        ScoreOptions[(int)(record?.GameScoreType ?? GameScoreType.Normal) % ScoreOptions.Length].Toggle.SetIsOnWithoutNotify(true);
+        if (ModePanels.Length > 0) SelectInitialPanel();
+        ChooseScore((int)(record?.GameScoreType ?? GameScoreType.Normal) % ScoreOptions.Length);
         var main = MainController.Instance;
         Subtitle.GetComponent<LocalizedScriptedUIText>()!.SetLocalizedText(main is { IsGameFinished: false, TotalMovesCount: > 0 }
             ? "New_Game_Gives_Up"
@@ -47,6 +48,14 @@ public sealed partial class NewGameMenu
     {
         if (on && _counted) SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Tab_Selected);
         ShowChoices();
+    }
+
+    // One scoring on, the rest off, the hidden panel's rows included (a hidden row is out of its group).
+    private void ChooseScore(int index)
+    {
+        ScoreOptions[index].Toggle.SetIsOnWithoutNotify(true);
+        for (var i = 0; i < ScoreOptions.Length; i++)
+            if (i != index) ScoreOptions[i].Toggle.SetIsOnWithoutNotify(false);
     }
 
     private static int Chosen(NewGameMenuOption[] options)

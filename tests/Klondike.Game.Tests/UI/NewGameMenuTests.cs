@@ -58,6 +58,8 @@ public class NewGameMenuTests
         t.Host.PressUI("NewGameButton");
         t.Host.RunFor(0.5f);
         t.Host.PressUI(draw);
+        // The scoring rows stand on their mode's tab: the menu opens on this Vegas game's.
+        if (scoreType == GameScoreType.Normal) t.Host.PressUI("NormalTab");
         t.Host.PressUI(scoring);
         t.Host.PressUI("DealButton");
 
@@ -87,6 +89,7 @@ public class NewGameMenuTests
         t.Host.PressUI("NewGameButton");
         t.Host.RunFor(0.5f);
         t.Host.PressUI("Draw3Toggle");
+        t.Host.PressUI("VegasTab");
         t.Host.PressUI("CumulativeVegasToggle");
         Assert.Equal(GameType.Draw_3, Menu(t).ChosenGameType);
 
@@ -186,5 +189,48 @@ public class NewGameMenuTests
         Assert.False(t.Record.IsFirstGameInProgress);
         Assert.False(t.Record.VegasRestockAdShowed);
         Assert.Contains(t.Host.Audio.Played, p => p.Clip == "Card_Shuffle");
+    }
+
+    [Theory]
+    [InlineData(GameScoreType.Normal, 0)]
+    [InlineData(GameScoreType.Vegas, 1)]
+    [InlineData(GameScoreType.VegasCumulative, 1)]
+    public void TheMenuOpensOnTheGamesModeTabWhoseRestartAloneIsLive(GameScoreType scoring, int panel)
+    {
+        var t = TableFixture.Deal(Deal, score: scoring);
+        var menu = Menu(t);
+        t.Host.PressUI("NewGameButton");
+        t.Host.RunFor(0.5f);
+        Assert.Equal(panel, menu.ActivePanel);
+        Assert.Equal(scoring, menu.ChosenScoreType);
+        Assert.Equal(panel == 0, t.Host.FindUI("NormalScoringToggle") != null);
+        Assert.Equal(panel == 1, t.Host.FindUI("CumulativeVegasToggle") != null);
+        Assert.False(menu.ModeTabs[panel].Interactable);
+
+        // The other tab: its panel and one of its rules; its restart would restart the game under another mode, so it is dimmed.
+        var other = 1 - panel;
+        t.Host.PressUI(other == 0 ? "NormalTab" : "VegasTab");
+        Assert.Equal(other, menu.ActivePanel);
+        Assert.Equal(other == 0 ? GameScoreType.Normal : GameScoreType.Vegas, menu.ChosenScoreType);
+        Assert.False(menu.RestartButtons[other].Interactable);
+        Assert.True(menu.RestartButtons[panel].Interactable);
+
+        // Closed and opened again, it is back on the game's tab.
+        t.Host.PressKey(KeyCode.Escape);
+        t.Host.RunFor(1f);
+        t.Host.PressUI("NewGameButton");
+        t.Host.RunFor(0.5f);
+        Assert.Equal(panel, menu.ActivePanel);
+        Assert.Equal(scoring, menu.ChosenScoreType);
+
+        // Restart deals the same deck again under the game's own mode.
+        var first = t.Main;
+        var deck = t.Record.CurrentDeck!.ToArray();
+        t.Host.PressUI((panel == 0 ? "NormalPanel" : "VegasPanel") + "/RestartButton");
+        Assert.True(t.Host.RunUntil(() => MainController.Instance != null && MainController.Instance != first), "no restart");
+        t.Settle();
+        Assert.Equal(deck, t.Record.CurrentDeck);
+        Assert.Equal(scoring, t.Main.CurrentScoreType);
+        Assert.Equal(0, t.Main.TotalMovesCount);
     }
 }

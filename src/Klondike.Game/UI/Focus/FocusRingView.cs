@@ -118,9 +118,22 @@ public sealed class FocusRingView : Component
         var r = control.RectTransform.ScreenRect;
         var width = MathF.Ceiling(TipText.PreferredWidth) + 2 * 28f;
         var screen = new Vector2(Screen.Width / scale, Screen.Height / scale);
-        var x = Math.Clamp((r.X + r.Width / 2) / scale - width / 2, 8f, Math.Max(8f, screen.X - width - 8f));
-        var above = r.YMax / scale + TipGap;
-        var y = above + TipHeight <= screen.Y - 8f ? above : r.Y / scale - TipGap - TipHeight;
+        float x, y;
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2) / scale;
+        if (screen.X > screen.Y && (centre.X > screen.X * 0.8f || centre.X < screen.X * 0.2f))
+        {
+            // A bar down the side of a wide window: beside the button, towards the table.
+            x = centre.X > screen.X / 2 ? r.X / scale - TipGap - width : r.XMax / scale + TipGap;
+            y = centre.Y - TipHeight / 2;
+        }
+        else
+        {
+            x = centre.X - width / 2;
+            var above = r.YMax / scale + TipGap;
+            y = above + TipHeight <= screen.Y - 8f ? above : r.Y / scale - TipGap - TipHeight;
+        }
+        x = Math.Clamp(x, 8f, Math.Max(8f, screen.X - width - 8f));
+        y = Math.Clamp(y, 8f, Math.Max(8f, screen.Y - TipHeight - 8f));
         Place(Tip, new Vector2(x, y), new Vector2(width, TipHeight));
         if (!Tip.GameObject.ActiveSelf) Tip.GameObject.SetActive(true);
     }

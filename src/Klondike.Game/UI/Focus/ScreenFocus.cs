@@ -68,6 +68,8 @@ public sealed class ScreenFocus : Save.SingletonInScene<ScreenFocus>
         {
             _scope = scope;
             _focused = null;
+            // A tip of what is now covered goes with it.
+            View?.HideTip(null);
             // Opened from the bars with the keyboard: the ring follows into the panel. Back to the table: the ring goes.
             if (scope == Bars || scope == null) _engaged = false;
         }
