@@ -35,6 +35,39 @@ public class SplashTests
     }
 
     [Fact]
+    public void AReloadOfTheGameSceneKeepsTheRunWideObjectsOnceAndRenewsTheScenesOwn()
+    {
+        var t = Klondike.Game.Tests.Table.TableFixture.Deal(Klondike.Game.Tests.Table.Decks.Make());
+        // The splash makes the loader; this table was opened without it.
+        using (t.Host.Runtime.Construct()) new GameObject("SceneLoader").AddComponent<SceneLoader>();
+        object[] RunWide() =>
+        [
+            DataManager.Inst!, SessionDataContainer.Inst!, SceneLoader.Inst!, InformCanvas.Inst!,
+            Klondike.Game.Ads.AdController.Inst!, Klondike.Game.Progression.AchievementController.Inst!,
+        ];
+        var before = RunWide();
+        var record = DataManager.Inst!.PlayerData;
+        var session = SessionDataContainer.Inst!;
+        session.VegasAdCheck = 2;
+        var (main, stack, registry) = (MainController.Instance, BackButtonStack.Inst, References.Inst);
+
+        // A restart loads the scene again, as every new game does.
+        SceneLoader.Inst!.LoadScene(GameScene.Name);
+        Assert.True(t.Host.RunUntil(() => MainController.Instance != null && MainController.Instance != main, 5f), "the scene did not load again");
+        t.Settle();
+        Assert.Equal(before, RunWide());
+        Assert.Same(record, DataManager.Inst!.PlayerData);
+        Assert.Equal(2, session.VegasAdCheck);
+        // The copies the new load brought along removed themselves: one of each.
+        Assert.Single(t.Host.Runtime.AllComponents<DataManager>());
+        Assert.Single(t.Host.Runtime.AllComponents<SessionDataContainer>());
+        Assert.Single(t.Host.Runtime.AllComponents<InformCanvas>());
+        Assert.NotSame(stack, BackButtonStack.Inst);
+        Assert.NotSame(registry, References.Inst);
+        Assert.NotNull(ScreenFocus.Inst);
+    }
+
+    [Fact]
     public void LoadingTextCyclesItsDotsEveryHalfSecond()
     {
         var host = new HeadlessHost();
