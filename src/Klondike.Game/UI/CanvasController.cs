@@ -219,7 +219,13 @@ public sealed partial class CanvasController : Component
         }
     }
 
-    public void InstantiateHowToPlay() => HowToPlay?.ShowPopUp();
+    /// <summary>The how-to-play guide, its page turns sounding as a tutorial's do.</summary>
+    public void InstantiateHowToPlay()
+    {
+        if (HowToPlay == null) return;
+        HowToPlay.GetComponent<PageSnapper>()?.SetTutorial();
+        HowToPlay.ShowPopUp();
+    }
 
     /// <summary>How Vegas scoring works, shown once, before the first Vegas game.</summary>
     public void InstantiateVegasHowToPlay()

@@ -113,8 +113,9 @@ public sealed class FocusRingView : Component
     private void PlaceTip(KeyTip tip, Selectable control)
     {
         var scale = Scale();
-        if (_tipText.Key != KeyTip.TextKey || !Equals(_tipText.Parameters.FirstOrDefault(), tip.Keys))
-            _tipText.SetLocalizedText(KeyTip.TextKey, tip.Keys);
+        var keys = tip.ShownKeys;
+        if (_tipText.Key != KeyTip.TextKey || !Equals(_tipText.Parameters.FirstOrDefault(), keys))
+            _tipText.SetLocalizedText(KeyTip.TextKey, keys);
         var r = control.RectTransform.ScreenRect;
         var width = MathF.Ceiling(TipText.PreferredWidth) + 2 * 28f;
         var screen = new Vector2(Screen.Width / scale, Screen.Height / scale);

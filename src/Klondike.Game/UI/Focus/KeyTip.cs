@@ -19,7 +19,10 @@ public sealed class KeyTip : Component, IPointerEnterHandler, IPointerExitHandle
     /// <summary>The tip's text: the localized frame around the key names, which every keyboard prints alike.</summary>
     public const string TextKey = "Key_Tip";
 
-    public string Text => ScreenText.Format(TextKey, Keys);
+    /// <summary>The keys as this language's keyboards print them (a German one says Strg for Ctrl).</summary>
+    public string ShownKeys => Keys.Replace("Ctrl", ScreenText.Get("Key_Ctrl"), StringComparison.Ordinal);
+
+    public string Text => ScreenText.Format(TextKey, ShownKeys);
 
     private static FocusRingView? View => ScreenFocus.Inst?.View;
 
