@@ -16,115 +16,103 @@ public sealed class SettingsWindowTests
     [DisplayFact]
     public void Draw_three_is_switched_on_with_clicks_Escape_closes_and_the_record_keeps_it()
     {
-        Display.RequireTools();
-        using var display = VirtualDisplay.Start(800, 1300);
-        var dataDir = Path.Combine(Path.GetTempPath(), "klondike-settings-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        try
+        var saved = RunInWindow("settings", (display, window, twin, dataDir) =>
         {
-            var record = new PlayerSaveData(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US)
-            {
-                IsFirstGameInProgress = false, ShowTutorial = false, ShowWhatsNewPopUp = false, PrivacyPolicyDecided = true, PrivacyPolicyAccepted = true,
-            };
-            File.WriteAllBytes(SavedTable.PathIn(dataDir), new PlayerRecordCodec().Encode(record).ToArray());
-            using (var app = DesktopApp.StartIn(display.Name, dataDir, [.. TableWindow.SizeOptions, "--deck", KnownDeal.Text]))
-            {
-                var window = display.WaitForWindow(app, StartTimeout);
-                var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
-                var twin = Twin.Open(first.Width, first.Height);
-                Thread.Sleep(3000);
-                Click(display, window, twin.Press("SettingsButton"));
-                Click(display, window, twin.Press("Draw3Toggle"));
-                // Asked whether to start a draw-three game now: Escape answers later, a second closes the settings.
-                Key(display, window, twin, KeyCode.Escape);
-                Key(display, window, twin, KeyCode.Escape);
-                Click(display, window, twin.Press("SettingsButton"));
-                Click(display, window, twin.Press("StatisticsButton"));
-                Assert.NotNull(twin.Find("StatsPopup"));
-                var tab = twin.Rect("Draw1Tab");
-                // The statistics show their draw-one tab in gold where the twin has it (a loaded machine may take a while).
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                bool gold;
-                Color32 p;
-                do
-                {
-                    Thread.Sleep(300);
-                    p = display.Capture(window, Path.Combine(dataDir, "stats.ppm")).At(tab.X + tab.Width / 2, tab.Y + tab.Height / 5);
-                    gold = p.R > 200 && p.G > 150 && p.B < 150;
-                } while (!gold && clock.Elapsed < TimeSpan.FromSeconds(15));
-                Assert.True(gold, $"no statistics tab at {tab}: {p.R},{p.G},{p.B}");
-                app.Terminate();
-                Assert.Equal(0, app.WaitForExit(ExitTimeout));
-                Assert.Contains("closed cleanly", app.Log);
-            }
-            var saved = SavedTable.Read(dataDir);
-            Assert.Equal(GameType.Draw_3, saved.SettingsGameType);
-            Assert.Equal(GameType.Draw_1, saved.CurrentGameType);
-        }
-        finally
-        {
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        }
+            Click(display, window, twin.Press("SettingsButton"));
+            Click(display, window, twin.Press("Draw3Toggle"));
+            // Asked whether to start a draw-three game now: Escape answers later, a second closes the settings.
+            Key(display, window, twin, KeyCode.Escape);
+            Key(display, window, twin, KeyCode.Escape);
+            Click(display, window, twin.Press("SettingsButton"));
+            Click(display, window, twin.Press("StatisticsButton"));
+            Assert.NotNull(twin.Find("StatsPopup"));
+            var tab = twin.Rect("Draw1Tab");
+            // The statistics show their draw-one tab in gold where the twin has it.
+            var (gold, p) = GoldShows(display, window, Path.Combine(dataDir, "stats.ppm"), shot => [shot.At(tab.X + tab.Width / 2, tab.Y + tab.Height / 5)],
+                c => c.R > 200 && c.G > 150 && c.B < 150);
+            Assert.True(gold, $"no statistics tab at {tab}: {p.R},{p.G},{p.B}");
+        });
+        Assert.Equal(GameType.Draw_3, saved.SettingsGameType);
+        Assert.Equal(GameType.Draw_1, saved.CurrentGameType);
     }
 
     [DisplayFact]
     public void The_keyboard_alone_moves_the_focus_ring_into_the_settings_flips_a_switch_and_the_record_keeps_it()
     {
+        var quickPlay = ReturningPlayer().QuickPlay;
+        var saved = RunInWindow("focus", (display, window, twin, dataDir) =>
+        {
+            // Tab brings the gold ring onto the bar's first button.
+            Key(display, window, twin, KeyCode.Tab);
+            Assert.Equal("NewGameButton", twin.Focused);
+            var ring = twin.Rect("FocusRing");
+            // Along the ring's top edge, above the button's own tile.
+            var (gold, p) = GoldShows(display, window, Path.Combine(dataDir, "ring.ppm"), shot => Enumerable.Range(0, 8).Select(dy => shot.At(ring.X + ring.Width / 2, ring.Y + dy)),
+                c => c.R > 180 && c.G > 130 && c.B < 140);
+            Assert.True(gold, $"no focus ring at {ring}: {p.R},{p.G},{p.B}");
+
+            Key(display, window, twin, KeyCode.RightArrow);
+            Assert.Equal("SettingsButton", twin.Focused);
+            Key(display, window, twin, KeyCode.Return);
+            Assert.NotNull(twin.Find("SettingsScreen"));
+            var tabs = twin.ControlIndex("QuickPlayToggle") + 1;
+            for (var i = 0; i < tabs; i++) Key(display, window, twin, KeyCode.Tab);
+            Assert.Equal("QuickPlayToggle", twin.Focused);
+            Key(display, window, twin, KeyCode.Space);
+            Key(display, window, twin, KeyCode.Escape);
+            Assert.Null(twin.Find("SettingsScreen"));
+        });
+        Assert.Equal(!quickPlay, saved.QuickPlay);
+    }
+
+    /// <summary>Captures the window until one of the sampled pixels is gold (a loaded machine may take a while); the last pixel looked at.</summary>
+    private static (bool Gold, Color32 Last) GoldShows(VirtualDisplay display, string window, string path, Func<Screenshot, IEnumerable<Color32>> samples, Func<Color32, bool> isGold)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Color32 last = default;
+        do
+        {
+            Thread.Sleep(250);
+            foreach (var c in samples(display.Capture(window, path)))
+            {
+                last = c;
+                if (isGold(c)) return (true, c);
+            }
+        } while (clock.Elapsed < TimeSpan.FromSeconds(15));
+        return (false, last);
+    }
+
+    private static PlayerSaveData ReturningPlayer() => new(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US)
+    {
+        IsFirstGameInProgress = false, ShowTutorial = false, ShowWhatsNewPopUp = false, PrivacyPolicyDecided = true, PrivacyPolicyAccepted = true,
+    };
+
+    /// <summary>
+    /// Starts the game in a window on the known deal for a returning player, with a headless twin at
+    /// its size; runs <paramref name="play"/> (display, window, twin, data folder), closes the window
+    /// the clean way and returns the record file it left.
+    /// </summary>
+    private static PlayerSaveData RunInWindow(string name, Action<VirtualDisplay, string, Twin, string> play)
+    {
         Display.RequireTools();
         using var display = VirtualDisplay.Start(800, 1300);
-        var dataDir = Path.Combine(Path.GetTempPath(), "klondike-focus-window-" + Guid.NewGuid().ToString("N"));
+        var dataDir = Path.Combine(Path.GetTempPath(), $"klondike-{name}-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         try
         {
-            var record = new PlayerSaveData(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US)
-            {
-                IsFirstGameInProgress = false, ShowTutorial = false, ShowWhatsNewPopUp = false, PrivacyPolicyDecided = true, PrivacyPolicyAccepted = true,
-            };
-            var quickPlay = record.QuickPlay;
-            File.WriteAllBytes(SavedTable.PathIn(dataDir), new PlayerRecordCodec().Encode(record).ToArray());
+            File.WriteAllBytes(SavedTable.PathIn(dataDir), new PlayerRecordCodec().Encode(ReturningPlayer()).ToArray());
             using (var app = DesktopApp.StartIn(display.Name, dataDir, [.. TableWindow.SizeOptions, "--deck", KnownDeal.Text]))
             {
                 var window = display.WaitForWindow(app, StartTimeout);
                 var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
                 var twin = Twin.Open(first.Width, first.Height);
                 Thread.Sleep(3000);
-                // Tab brings the gold ring onto the bar's first button.
-                Key(display, window, twin, KeyCode.Tab);
-                Assert.Equal("NewGameButton", twin.Focused);
-                var ring = twin.Rect("FocusRing");
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                Color32 p;
-                bool gold;
-                do
-                {
-                    Thread.Sleep(200);
-                    // Along the ring's top edge, above the button's own tile.
-                    var shot = display.Capture(window, Path.Combine(dataDir, "ring.ppm"));
-                    p = default;
-                    gold = false;
-                    for (var dy = 0; dy < 8 && !gold; dy++)
-                    {
-                        p = shot.At(ring.X + ring.Width / 2, ring.Y + dy);
-                        gold = p.R > 180 && p.G > 130 && p.B < 140;
-                    }
-                } while (!gold && clock.Elapsed < TimeSpan.FromSeconds(15));
-                Assert.True(gold, $"no focus ring at {ring}: {p.R},{p.G},{p.B}");
-
-                Key(display, window, twin, KeyCode.RightArrow);
-                Assert.Equal("SettingsButton", twin.Focused);
-                Key(display, window, twin, KeyCode.Return);
-                Assert.NotNull(twin.Find("SettingsScreen"));
-                var tabs = twin.ControlIndex("QuickPlayToggle") + 1;
-                for (var i = 0; i < tabs; i++) Key(display, window, twin, KeyCode.Tab);
-                Assert.Equal("QuickPlayToggle", twin.Focused);
-                Key(display, window, twin, KeyCode.Space);
-                Key(display, window, twin, KeyCode.Escape);
-                Assert.Null(twin.Find("SettingsScreen"));
+                play(display, window, twin, dataDir);
                 app.Terminate();
                 Assert.Equal(0, app.WaitForExit(ExitTimeout));
                 Assert.Contains("closed cleanly", app.Log);
             }
-            Assert.Equal(!quickPlay, SavedTable.Read(dataDir).QuickPlay);
+            return SavedTable.Read(dataDir);
         }
         finally
         {
