@@ -42,22 +42,24 @@ public sealed class ScreenFocus : Save.SingletonInScene<ScreenFocus>
     /// <summary>The panel the ring moves in, or the bars.</summary>
     public Transform? Scope => _scope;
 
-    /// <summary>The bars' buttons and the keys they stand for.</summary>
-    private static readonly (string Button, string Keys)[] BarKeys =
+    /// <summary>The buttons of the screens that have a key, and the keys they stand for.</summary>
+    private static readonly (string Button, string Keys)[] ButtonKeys =
     [
-        ("NewGameButton", "Ctrl+N"), ("UndoButton", "Ctrl+Z"), ("HintButton", "H"),
-        ("MagicWandButton", "W"), ("AutoCompleteButton", "A"),
+        ("NewGameButton", "Ctrl+N"), ("UndoButton", "Ctrl+Z"), ("RedoButton", "Ctrl+Y"), ("HintButton", "H"),
+        ("MagicWandButton", "W"), ("AutoCompleteButton", "A"), ("HowToPlayButton", "F1"),
     ];
 
-    /// <summary>Makes the scene's focus ring over the screens, with the key tips of the bars' buttons (built last, once every bar button is).</summary>
+    /// <summary>Makes the scene's focus ring over the screens, with the key tips of the buttons that have a key (built last, once every button is).</summary>
     public static ScreenFocus Create(GameHud hud)
     {
         var focus = new GameObject("ScreenFocus").AddComponent<ScreenFocus>();
         focus.Bars = hud.BottomBar.Transform;
         focus.View = FocusRingView.Create();
         focus.View.ScaleFrom = hud.GetComponent<Canvas>();
-        foreach (var (name, keys) in BarKeys)
-            if (hud.BottomBar.Transform.Find(name)?.GameObject.GetComponent<Button>() is { } button) KeyTip.On(button, keys);
+        var buttons = hud.GetComponentsInChildren<Button>(includeInactive: true);
+        foreach (var (name, keys) in ButtonKeys)
+            foreach (var button in buttons)
+                if (button.GameObject.Name == name) KeyTip.On(button, keys);
         return focus;
     }
 
