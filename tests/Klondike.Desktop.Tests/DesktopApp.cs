@@ -72,6 +72,7 @@ internal sealed partial class DesktopApp : IDisposable
             PrivacyPolicyDecided = true,
             PrivacyPolicyAccepted = true,
             ShowTutorial = false,
+            HasPlayedVegasBefore = true,
         };
         File.WriteAllBytes(SavedTable.PathIn(dataDir), new Klondike.Game.Save.PlayerRecordCodec().Encode(record).ToArray());
     }

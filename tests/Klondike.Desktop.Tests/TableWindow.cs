@@ -77,6 +77,8 @@ internal sealed class TableWindow : IDisposable
                     IsFirstGameInProgress = false,
                     ShowTutorial = false,
                     ShowWhatsNewPopUp = false,
+                    // Vegas scoring explained already: its one-off pop-up would cover a Vegas table.
+                    HasPlayedVegasBefore = true,
                     PrivacyPolicyDecided = true,
                     PrivacyPolicyAccepted = true,
                 };
