@@ -36,16 +36,6 @@ public sealed class HowToPlayHandler : Component
         // Left and right turn the pages; Tab moves the focus ring.
         root.GameObject.AddComponent<FocusKeepsArrows>();
 
-<<<<<<< HEAD
-        var rules = ScreenText.Keyed(PopUpViews.Body(panel, "Rules", "", 180, 570), "How_To_Play_Rules");
-        rules.Alignment = TextAnchor.UpperLeft;
-        rules.Color = GameHud.Cream;
-        var keysTitle = ScreenText.Keyed(PopUpViews.Body(panel, "KeysTitle", "", 770, 70), "How_To_Play_Keys_Title");
-        keysTitle.Alignment = TextAnchor.MiddleLeft;
-        keysTitle.FontStyle = FontStyle.Bold;
-        keysTitle.Color = GameHud.Accent;
-        var keys = ScreenText.Keyed(PopUpViews.Body(panel, "Keys", "", 850, 740), "How_To_Play_Keys");
-=======
         // The pages slide inside a clipped window between the title and the foot.
         var view = PopUpViews.Band(panel, "Pages", 180, 1010);
         view.GameObject.AddComponent<Image>().Color = Color.White;
@@ -62,7 +52,6 @@ public sealed class HowToPlayHandler : Component
         keysTitle.FontStyle = FontStyle.Bold;
         keysTitle.Color = GameHud.Accent;
         var keys = ScreenText.Keyed(PageText(keysPage, "Keys", 100, 900), "How_To_Play_Keys");
->>>>>>> 62c8711 (How-to-play guide in two pages turned by its arrows and the arrow keys; key names per language)
         keys.Alignment = TextAnchor.UpperLeft;
         keys.LineSpacing = 1.25f;
 
