@@ -22,7 +22,7 @@ public sealed class HowToPlayHandler : Component
 
     public static PopUpLite Create(Transform canvas)
     {
-        var (root, group, panel) = PopUpViews.Frame(canvas, "HowToPlayPopup", new Vector2(960, 1780));
+        var (root, group, panel) = PopUpViews.Frame(canvas, "HowToPlayPopup", new Vector2(960, 1500));
         var popup = root.GameObject.AddComponent<PopUpLite>();
         popup.Group = group;
         popup.Panel = panel.Transform;
