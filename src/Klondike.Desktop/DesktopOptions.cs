@@ -25,6 +25,12 @@ internal sealed record DesktopOptions
                                   Assets/Winning_Decks_Hard.txt in the data folder
           --bot-random N          with --bot: play N random deals instead of the built-in ones
           --showcase              open the engine showcase instead of the game
+          --reminder INTENT       show a reminder's notification instead of the game (what the
+                                  service manager's timers run after the game has closed), with
+                                  --reminder-title TEXT, --reminder-text TEXT and --reminder-open
+                                  LABEL; its Open action starts the game with --opened-from INTENT
+          --opened-from INTENT    the game was opened from a reminder: today, one_day, two_days or
+                                  daily_ready
           --help                  show this help
         """;
 
@@ -38,6 +44,11 @@ internal sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 1170;
     public float? PixelRatio { get; init; }
+    public string? Reminder { get; init; }
+    public string? ReminderTitle { get; init; }
+    public string? ReminderText { get; init; }
+    public string? ReminderOpen { get; init; }
+    public string? OpenedFrom { get; init; }
 
     /// <summary>A size given on the command line wins over the window's place kept from the last run.</summary>
     public bool SizeGiven { get; init; }
@@ -105,10 +116,29 @@ internal sealed record DesktopOptions
                     { error = $"{arg} needs a whole number of pixels between 200 and 8192"; return null; }
                     options = arg == "--width" ? options with { Width = size, SizeGiven = true } : options with { Height = size, SizeGiven = true };
                     break;
+                case "--reminder" or "--opened-from":
+                    if (Value() is not { } intent || !Platform.ReminderTimers.Intents.Contains(intent))
+                    { error = $"{arg} needs a reminder's intent: {string.Join(", ", Platform.ReminderTimers.Intents)}"; return null; }
+                    options = arg == "--reminder" ? options with { Reminder = intent } : options with { OpenedFrom = intent };
+                    break;
+                case "--reminder-title" or "--reminder-text" or "--reminder-open":
+                    if (Value() is not { Length: > 0 } text) { error = $"{arg} needs a text"; return null; }
+                    options = arg switch
+                    {
+                        "--reminder-title" => options with { ReminderTitle = text },
+                        "--reminder-text" => options with { ReminderText = text },
+                        _ => options with { ReminderOpen = text },
+                    };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (options.Reminder != null && (options.ReminderTitle == null || options.ReminderText == null))
+        {
+            error = "--reminder needs --reminder-title TEXT and --reminder-text TEXT";
+            return null;
         }
         if (options.ScreenshotPath != null && options.ExitAfterSeconds == null)
         {

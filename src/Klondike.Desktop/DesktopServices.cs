@@ -9,11 +9,13 @@ namespace Klondike.Desktop;
 internal static class DesktopServices
 {
     /// <summary>Registers every service; disposing the returned object stops the reminder timers and writes the last analytics lines.</summary>
-    public static IDisposable Register(RaylibHost host, string dataPath, CrashReporter? crashes = null)
+    public static IDisposable Register(RaylibHost host, string dataPath, CrashReporter? crashes = null, string? openedFrom = null)
     {
         var tunables = ServiceTunables.Current;
         var clock = new DesktopSystemClock();
-        var notifications = new DesktopNotificationService(() => clock.Now, DesktopNotificationService.FindNotifier);
+        var (program, programArguments) = ReminderMode.Self();
+        var afterClose = OperatingSystem.IsLinux() ? new ReminderTimers(ExternalCommand.Find, program, programArguments, dataPath) : null;
+        var notifications = new DesktopNotificationService(() => clock.Now, () => FreedesktopNotifications.ConnectAsync(), afterClose, openedFrom);
         var log = new AnalyticsLogWriter(dataPath, tunables.AnalyticsRotateBytes, tunables.AnalyticsBatchMilliseconds);
         var analytics = new LocalAnalyticsService(log, dataPath);
         if (crashes != null)

@@ -40,6 +40,8 @@ internal static class Program
             return ExitFailed;
         }
 
+        if (options.Reminder != null) return ReminderMode.Run(options, dataPath);
+
         var crashes = new CrashReporter(dataPath, typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0");
         crashes.Install();
 
@@ -64,7 +66,7 @@ internal static class Program
             // Runs on a worker thread while the window opens.
             host = RaylibHost.Open(hostOptions, new ServiceRegistry(), made =>
             {
-                lock (owned) owned.Add(DesktopServices.Register(made, dataPath, crashes));
+                lock (owned) owned.Add(DesktopServices.Register(made, dataPath, crashes, options.OpenedFrom));
                 if (options.Deck != null) made.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
                 // Deals differ from run to run; the ramp and list orders saved in the record keep them fair.
                 made.Runtime.Services.Add(new Klondike.Game.Aids.DealRandom(Environment.TickCount ^ Environment.ProcessId));

@@ -83,12 +83,26 @@ internal sealed partial class DesktopApp : IDisposable
     /// <summary>Starts the executable with a data folder made beforehand (a record laid in it), which goes with the app.</summary>
     public static DesktopApp StartWith(string? display, string dataDir, params string[] args) => Launch(display, dataDir, ownsDataDir: true, args);
 
-    private static DesktopApp Launch(string? display, string dataDir, bool ownsDataDir, string[] args)
+    /// <summary><see cref="StartWith(string?, string, string[])"/> with more environment variables (a session bus, a PATH).</summary>
+    public static DesktopApp StartWith(string? display, string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Launch(display, dataDir, ownsDataDir: true, args, environment);
+
+    /// <summary>Runs a command line the game wrote for later (a reminder's timer), with the given environment; the data folder stays.</summary>
+    public static DesktopApp StartCommand(string program, IEnumerable<string> args, string dataDir, IReadOnlyDictionary<string, string> environment)
+    {
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment) info.Environment[name] = value;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return new DesktopApp(Process.Start(info)!, dataDir, ownsDataDir: false);
+    }
+
+    private static DesktopApp Launch(string? display, string dataDir, bool ownsDataDir, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = Path.Combine(OutputFolder, "Klondike.dll");
         Assert.True(File.Exists(dll), $"the desktop build is missing: {dll}");
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (display != null) info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);

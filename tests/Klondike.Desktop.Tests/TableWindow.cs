@@ -37,6 +37,9 @@ internal sealed class TableWindow : IDisposable
 
     public TableTwin Twin { get; }
 
+    /// <summary>The private display's name, for another program to open its window on.</summary>
+    public string DisplayName => _display.Name;
+
     /// <summary>
     /// Starts the game with the known deal on a fresh data folder and a display of its own (no
     /// other test's pointer or window in the way, room for the whole window), and waits for the
@@ -62,7 +65,8 @@ internal sealed class TableWindow : IDisposable
     /// The known deal for a returning player whose record <paramref name="setUp"/> shaped (a scoring,
     /// a draw mode): the same record is laid in the window's data folder and the twin's.
     /// </summary>
-    public static TableWindow StartKnownDeal(Action<PlayerSaveData> setUp, int displayWidth = 800, int displayHeight = 1300)
+    public static TableWindow StartKnownDeal(Action<PlayerSaveData> setUp, int displayWidth = 800, int displayHeight = 1300,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         Display.RequireTools();
         var display = VirtualDisplay.Start(displayWidth, displayHeight);
@@ -85,7 +89,7 @@ internal sealed class TableWindow : IDisposable
                 setUp(record);
                 File.WriteAllBytes(SavedTable.PathIn(folder), new PlayerRecordCodec().Encode(record).ToArray());
             }
-            var app = DesktopApp.StartWith(display.Name, dataDir, [.. SizeOptions, "--deck", KnownDeal.Text]);
+            var app = DesktopApp.StartWith(display.Name, dataDir, environment, [.. SizeOptions, "--deck", KnownDeal.Text]);
             return Open(display, ownsDisplay: true, app, twin: null);
         }
         catch

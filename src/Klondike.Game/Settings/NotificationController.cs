@@ -30,7 +30,7 @@ public sealed class NotificationController : SingletonInScene<NotificationContro
         if (Record is not { SendNotification: true }) return;
         if (!IsAvailable)
         {
-            EngineLog.Info("reminders: no notification service on this desktop; none are scheduled");
+            EngineLog.Info("reminders: no notification service on this desktop; none are scheduled" + (Service?.UnavailableReason is { } why ? $" ({why})" : ""));
             return;
         }
         try { Service!.RegisterChannel(ChannelId, ChannelName, ChannelDescription); }
@@ -63,6 +63,13 @@ public sealed class NotificationController : SingletonInScene<NotificationContro
 
     public void OnNotificationsEnabled() => CheckNotifications();
 
+    /// <summary>The settings' switch: on schedules the set, off cancels every reminder.</summary>
+    public void OnNotificationsChanged(bool on)
+    {
+        if (on) OnNotificationsEnabled();
+        else OnNotificationsCancelled();
+    }
+
     public void RescheduleNotifications()
     {
         CancelAll();
@@ -85,7 +92,7 @@ public sealed class NotificationController : SingletonInScene<NotificationContro
         var t = ServiceTunables.Current;
         try
         {
-            var notification = new LocalNotification(id, Text(titleKey), Text(textKey), MorningRule(fireTime, t.MorningHour, t.MorningShiftHours), intentData, ChannelId);
+            var notification = new LocalNotification(id, Text(titleKey), Text(textKey), MorningRule(fireTime, t.MorningHour, t.MorningShiftHours), intentData, ChannelId, Text("Notif_Open"));
             Service?.Schedule(notification);
         }
         catch (Exception e)

@@ -115,8 +115,6 @@ public sealed partial class SettingsController : Component
     {
         if (Record is not { } r) return;
         r.SendNotification = on;
-        if (on) NotificationController.Inst?.OnNotificationsEnabled();
-        else NotificationController.Inst?.OnNotificationsCancelled();
         NotificationsChanged?.Invoke(on);
         Send(on ? "notif_on" : "notif_off", on ? "Settings:Notif_On" : "Settings:Notif_Off");
     }

@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Engine.UI;
 using Klondike.Game.Settings;
 using Klondike.Game.Tests.Table;
 
@@ -53,15 +54,33 @@ public class NotificationTests
     }
 
     [Fact]
-    public void SwitchingOffCancelsEveryReminderAndOnSchedulesThemAgain()
+    public void TheSettingsSwitchCancelsEveryReminderAndSchedulesThemAgain()
     {
         var t = Start("2026-03-10 12:00");
         Assert.NotEmpty(t.Host.Notifications.Scheduled);
-        NotificationController.Inst!.OnNotificationsCancelled();
+        t.Host.PressUI("SettingsButton");
+        t.Host.RunFor(1f);
+        t.Host.PressUI("NotificationToggle");
+        Assert.False(t.Record.SendNotification);
         Assert.Empty(t.Host.Notifications.Scheduled);
         // On again: the come-back set, and the daily gift's reminder when its countdown runs.
-        NotificationController.Inst.OnNotificationsEnabled();
+        t.Host.PressUI("NotificationToggle");
+        Assert.True(t.Record.SendNotification);
         Assert.Equal(["two_days", "one_day", "today"], t.Host.Notifications.Scheduled.Take(3).Select(n => n.IntentData));
+        Assert.All(t.Host.Notifications.Scheduled, n => Assert.Equal("Open", n.OpenLabel));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSwitchsRowSaysWhenThereIsNoNotificationService(bool service)
+    {
+        var t = Start("2026-03-10 12:00", service: service);
+        t.Host.PressUI("SettingsButton");
+        t.Host.RunFor(1f);
+        var status = GameObject.Find("NotificationToggle/Status");
+        Assert.Equal(!service, status is { ActiveInHierarchy: true });
+        if (!service) Assert.Equal("No notification service", status!.GetComponent<Klondike.Engine.UI.Label>()!.Text);
     }
 
     [Fact]
