@@ -246,6 +246,13 @@ internal sealed class TableWindow : IDisposable
         WaitUntilItShowsTheTwin($"after the key {key}");
     }
 
+    /// <summary>Gives the window the keyboard focus (the virtual display has no window manager to give it at a click).</summary>
+    public void Focus()
+    {
+        _display.XDoTool("windowfocus", _window);
+        Pause();
+    }
+
     /// <summary>A press and release of the pointer at a point of the window.</summary>
     public void Click((float X, float Y) at)
     {

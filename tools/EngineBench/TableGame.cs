@@ -57,6 +57,9 @@ public static class TableGame
         record.GameScoreType = GameScoreType.Normal;
         record.QuickPlay = quickPlay;
         record.IsFirstGameInProgress = false;
+        // Past a first start's privacy screen and guide, which would cover the table.
+        record.PrivacyPolicyDecided = true;
+        record.ShowTutorial = false;
         record.CurrentDeck = deck;
         SessionDataContainer.Inst!.RestartGame = true;
         host.LoadScene(GameScene.Name);

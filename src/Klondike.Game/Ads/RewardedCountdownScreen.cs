@@ -57,6 +57,15 @@ public sealed class RewardedCountdownScreen : Component
 
     private static string Whole(float seconds) => Math.Ceiling(seconds).ToString(CultureInfo.CurrentCulture);
 
+    protected override void Start() => StartCoroutine(KeepFramesComing());
+
+    // The countdown moves every frame; a window idles between frames unless something waits for the
+    // next one, so this waits for it (more slowly while the game is paused).
+    private System.Collections.IEnumerator KeepFramesComing()
+    {
+        while (!_ended) yield return _owner is { IsPaused: true } ? new WaitForSecondsRealtime(0.25f) : null;
+    }
+
     protected override void Update()
     {
         if (_ended) return;
