@@ -149,12 +149,9 @@ public sealed partial class ReminderWindowTests
         using var table = TableWindow.StartKnownDeal(_ => { }, environment: Environment(bus, manager));
         Assert.True(table.App.WaitForLine("reminder 'today' at", Timeout), "no reminder was scheduled:\n" + table.App.Log);
         var twin = table.Twin;
-        table.Click(twin.PressButton("SettingsButton"));
-        // The settings cover the table: their opening motion is given its time instead.
-        Thread.Sleep(1200);
-        table.Click(twin.PressButton("NotificationToggle"));
+        table.ClickAndSettle(twin.PressButton("SettingsButton"), "settings");
+        table.ClickAndSettle(twin.PressButton("NotificationToggle"), "reminders-off");
         Assert.False(Klondike.Game.Save.DataManager.Inst!.PlayerData.SendNotification, "the twin's switch did not turn off");
-        Thread.Sleep(600);
         table.Close();
         Assert.False(SavedTable.Read(table.App.DataDir).SendNotification);
         Assert.Empty(manager.Calls("systemd-run"));

@@ -22,19 +22,18 @@ public sealed class ServicesWindowTests
         var twin = table.Twin;
         // The rewarded item loads a moment after the table comes up; a window without the focus
         // counts as paused, and so would its countdown.
-        Thread.Sleep(2500);
+        Assert.True(table.App.WaitForLine("ads: a rewarded item is ready", Timeout), "no rewarded item loaded:\n" + table.App.Log);
         table.Focus();
-        table.Click(twin.PressButton("MagicWandButton"));
-        Thread.Sleep(700);
+        table.ClickAndSettle(twin.PressButton("MagicWandButton"), "wand-offer");
         table.Click(twin.PressButton("MagicWandAdsPopUp/Holder/Panel/PositiveButton"));
         Assert.True(table.App.WaitForLine("rewarded screen for R_Magic_Wand_In_Game", Timeout), "no rewarded screen opened:\n" + table.App.Log);
-        if (!watch)
+        if (watch)
         {
-            Thread.Sleep(1000);
-            table.PressKey("Escape");
+            // The reward is saved within seconds of the countdown's end.
+            var clock = Stopwatch.StartNew();
+            while (SavedTable.ReadOrNull(table.App.DataDir)?.MagicWandCount != wands && clock.Elapsed < Timeout) Thread.Sleep(200);
         }
-        // The countdown is five seconds of real time; a loaded machine gets room.
-        Thread.Sleep(9000);
+        else table.PressKeyAndSettle("Escape", "closed-early");
         table.Close();
         Assert.True(wands == SavedTable.Read(table.App.DataDir).MagicWandCount, $"not {wands} wands in the record; log:\n{table.App.Log}");
     }

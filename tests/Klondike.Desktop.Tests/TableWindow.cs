@@ -246,6 +246,22 @@ internal sealed class TableWindow : IDisposable
         WaitUntilItShowsTheTwin($"after the key {key}");
     }
 
+    /// <summary>A click, then the window is waited on until it has drawn the answer and holds still (bounded); returns that picture.</summary>
+    public Screenshot ClickAndSettle((float X, float Y) at, string name)
+    {
+        var before = Capture(name + "-before");
+        Click(at);
+        return _display.Settle(_window, before, Path.Combine(_shots, $"{++_shotCount:00}-{name}.ppm"));
+    }
+
+    /// <summary>A key, then the window is waited on as after <see cref="ClickAndSettle"/>.</summary>
+    public Screenshot PressKeyAndSettle(string key, string name)
+    {
+        var before = Capture(name + "-before");
+        PressKey(key);
+        return _display.Settle(_window, before, Path.Combine(_shots, $"{++_shotCount:00}-{name}.ppm"));
+    }
+
     /// <summary>Gives the window the keyboard focus (the virtual display has no window manager to give it at a click).</summary>
     public void Focus()
     {

@@ -101,9 +101,6 @@ void Shot(string name, Action<PlayerSaveData> setUp, Action<HeadlessHost> then)
     }
     var record = DataManager.Inst!.PlayerData;
     record.IsFirstGameInProgress = false;
-    // Past a first start's privacy screen and guide, which would cover the table.
-    record.PrivacyPolicyDecided = true;
-    record.ShowTutorial = false;
     record.PrivacyPolicyDecided = true;
     record.PrivacyPolicyAccepted = true;
     record.ShowTutorial = false;

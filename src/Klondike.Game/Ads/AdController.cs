@@ -190,6 +190,7 @@ public sealed partial class AdController : SingletonMono<AdController>, IRewarde
 
     public void OnRewardedReady(string networkName, double ecpm)
     {
+        EngineLog.Info($"ads: a rewarded item is ready ({networkName})");
         _requestWaitingRewarded = false;
         EnableButtons?.Invoke();
     }
