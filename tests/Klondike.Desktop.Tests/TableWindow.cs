@@ -251,7 +251,7 @@ internal sealed class TableWindow : IDisposable
     {
         var before = Capture(name + "-before");
         Click(at);
-        return _display.Settle(_window, before, Path.Combine(_shots, $"{++_shotCount:00}-{name}.ppm"));
+        return SettleAfter(before, name);
     }
 
     /// <summary>A key, then the window is waited on as after <see cref="ClickAndSettle"/>.</summary>
@@ -259,7 +259,33 @@ internal sealed class TableWindow : IDisposable
     {
         var before = Capture(name + "-before");
         PressKey(key);
-        return _display.Settle(_window, before, Path.Combine(_shots, $"{++_shotCount:00}-{name}.ppm"));
+        return SettleAfter(before, name);
+    }
+
+    /// <summary>
+    /// Waits (bounded) for the window to change from <paramref name="before"/> and then to hold
+    /// still over three pictures in a row: the input's answer is drawn, its motion over.
+    /// </summary>
+    private Screenshot SettleAfter(Screenshot before, string name)
+    {
+        static bool Alike(Screenshot a, Screenshot b) =>
+            (a.Width, a.Height) == (b.Width, b.Height) && a.ChangedShare(b, 0, 0, a.Width, a.Height, tolerance: 3) < 0.0005;
+        var clock = Stopwatch.StartNew();
+        var shot = Capture(name);
+        while (Alike(shot, before) && clock.Elapsed < TimeSpan.FromSeconds(4))
+        {
+            Thread.Sleep(50);
+            shot = Capture(name);
+        }
+        var still = 0;
+        while (still < 2 && clock.Elapsed < TimeSpan.FromSeconds(12))
+        {
+            Thread.Sleep(100);
+            var next = Capture(name);
+            still = Alike(next, shot) ? still + 1 : 0;
+            shot = next;
+        }
+        return shot;
     }
 
     /// <summary>Gives the window the keyboard focus (the virtual display has no window manager to give it at a click).</summary>
