@@ -111,6 +111,7 @@ public static partial class ProgressionViews
         var panel = GameHud.FloatingPanel(root.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(860, 170));
         panel.Transform.Find("Body")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         var view = root.GameObject.AddComponent<CollectionTokenView>();
+        root.GameObject.AddComponent<CollectionTokenBarPlacement>();
         view.TokenLayer = canvas;
         var caption = ScreenText.Keyed(GameHud.Text(panel, "Caption", "", 40, GameHud.Muted, new Vector2(0.05f, 0.55f), new Vector2(0.6f, 0.95f), TextAnchor.MiddleLeft), "Chest_Tokens_Title");
         caption.FontStyle = FontStyle.Bold;

@@ -66,6 +66,32 @@ public class ChestFlowTests
 
     private const string Menu = "GameEndPopUp/Holder/Panel/MenuButton";
 
+    // A tall window has the bar under the pop-up; a wide, low one beside it, where it covers none of its buttons.
+    [Theory]
+    [InlineData(1080, 2340, "under")]
+    [InlineData(540, 1170, "under")]
+    [InlineData(1280, 720, "right")]
+    [InlineData(2560, 1080, "right")]
+    public void TheChestBarStandsClearOfTheGameEndPopUpInTheWindow(int width, int height, string placement)
+    {
+        var t = TableFixture.Deal(Decks.Make(), setUp: r => r.TargetCollectionTokens = 5, width: width, height: height);
+        t.OpenSaved(GameEndSequenceTests.OneMoveFromTheWin(), 100, 100);
+        t.Tap(t.Card("KD"));
+        Assert.True(t.Host.RunUntil(() => t.Host.FindUI("ChestBar") != null && t.Host.FindUI(Menu) != null, 60f), "no chest bar over the game-end pop-up");
+        t.Host.RunFor(1f);
+        Canvas.ForceUpdateCanvases();
+        var bar = t.Host.FindUI("ChestBar")!;
+        Assert.Equal(placement, bar.GetComponent<CollectionTokenBarPlacement>()!.Placement);
+        var box = bar.ScreenRect;
+        var popup = t.Main.CanvasCont.GameEndPopUp!.PopUp.Panel.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var apart = box.XMax <= popup.X || box.X >= popup.XMax || box.YMax <= popup.Y || box.Y >= popup.YMax;
+        Assert.True(apart, $"the chest bar {box} covers the pop-up {popup}");
+        Assert.True(box.X >= 0 && box.Y >= 0 && box.XMax <= width && box.YMax <= height, $"the chest bar {box} leaves the {width}×{height} window");
+        // Every button of the pop-up takes its press.
+        foreach (var name in new[] { "NewGameButton", "RestartButton", "MenuButton" })
+            Assert.Equal(name, t.Host.UIAt(t.Host.UICenter("GameEndPopUp/Holder/Panel/" + name))?.Name);
+    }
+
     // A first win fills the first chest; with a chest of five the win's two tokens leave it far from full.
     [Theory]
     [InlineData(true)]
