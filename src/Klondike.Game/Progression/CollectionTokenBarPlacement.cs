@@ -12,8 +12,8 @@ namespace Klondike.Game.Progression;
 /// </summary>
 public sealed class CollectionTokenBarPlacement : Component
 {
-    /// <summary>Screen pixels between the pop-up and the bar, and between the bar and the window's edge.</summary>
-    public const float Gap = 12f;
+    /// <summary>Canvas units between the pop-up and the bar, and between the bar and the window's edge.</summary>
+    public const float GapUnits = 24f;
 
     /// <summary>The pop-up to keep clear of; the scene's game-end pop-up when not set.</summary>
     public RectTransform? Avoid;
@@ -48,6 +48,7 @@ public sealed class CollectionTokenBarPlacement : Component
             return;
         }
         var screen = Runtime.Current.Screen;
+        var gap = GapUnits * unit;
         // The pop-up's full size: it may be swelling in, so its rectangle times its own scale to come.
         var p = avoid.ScreenRect;
         var grow = avoid.Transform.LocalScale.X is > 0.01f and var s ? 1f / s : 1f;
@@ -59,14 +60,14 @@ public sealed class CollectionTokenBarPlacement : Component
         var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
         var fit = GetComponent<PopUpFitter>() is { } fitter && parent != null ? fitter.ScaleFor(parent.Rect.Size) : 1f;
         var size = rect.Rect.Size * fit * unit;
-        var right = screen.Width - pMaxX - 2 * Gap;
-        var left = pMinX - 2 * Gap;
+        var right = screen.Width - pMaxX - 2 * gap;
+        var left = pMinX - 2 * gap;
         var shrink = 1f;
         Vector2 centre;
-        if (pMinY - Gap - size.Y >= Gap)
+        if (pMinY - gap - size.Y >= gap)
         {
             Placement = "under";
-            centre = new Vector2(pc.X, pMinY - Gap - size.Y / 2);
+            centre = new Vector2(pc.X, pMinY - gap - size.Y / 2);
         }
         else if (MathF.Max(right, left) >= size.X * MinShrink)
         {
@@ -75,7 +76,7 @@ public sealed class CollectionTokenBarPlacement : Component
             Placement = onRight ? "right" : "left";
             shrink = MathF.Min(1f, (onRight ? right : left) / size.X);
             size *= shrink;
-            centre = new Vector2(onRight ? pMaxX + Gap + size.X / 2 : pMinX - Gap - size.X / 2, pMinY + size.Y / 2);
+            centre = new Vector2(onRight ? pMaxX + gap + size.X / 2 : pMinX - gap - size.X / 2, pMinY + size.Y / 2);
         }
         else
         {

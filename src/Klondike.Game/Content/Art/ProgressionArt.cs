@@ -48,7 +48,7 @@ public static class ProgressionArt
         c.Fill(ArtPath.RoundRect(132, 0, 56, 70, 10), ArtPaint.Linear(Vector2.Zero, new Vector2(0, 70), ArtColor.Hex(0xFFE9A0), GoldDark));
         c.Fill(ArtPath.Circle(160, 30, 9), WoodDark);
         c.Fill(ArtPath.Rect(156, 32, 8, 20), WoodDark);
-    }, pivot: new Vector2(0.5f, 1f));
+    }, pivot: new Vector2(0.5f, 1f), resolution: ChestResolution);
 
     /// <summary>The chest's lid, pivoted on its back (bottom) edge so turning it opens the chest.</summary>
     public static Sprite ChestLid => Get("chest_lid", 320, 130, c =>
@@ -57,7 +57,7 @@ public static class ProgressionArt
         c.Fill(lid, ArtPaint.Linear(new Vector2(0, 0), new Vector2(0, 130), ArtColor.Lighter(Wood, 0.15f), Wood));
         c.Fill(ArtPath.Rect(8, 110, 304, 12), WoodDark);
         Bands(c, 6, 116);
-    }, pivot: new Vector2(0.5f, 0f));
+    }, pivot: new Vector2(0.5f, 0f), resolution: ChestResolution);
 
     /// <summary>Light spilling from the open chest.</summary>
     public static Sprite ChestGlow => Get("chest_glow", 256, 256, c =>
@@ -69,9 +69,11 @@ public static class ProgressionArt
         var lidPainted = ArtCanvas.FromTexture(ChestLid.Texture as Texture2D ?? throw new InvalidOperationException());
         var basePainted = ArtCanvas.FromTexture(ChestBase.Texture as Texture2D ?? throw new InvalidOperationException());
         // The lid's painted bottom on the box's painted top, as on the rig; the box's hasp over the lid's rim.
-        c.DrawCanvas(lidPainted, Matrix3x2.CreateTranslation(0, 0));
-        c.DrawCanvas(basePainted, Matrix3x2.CreateTranslation(0, 130 - 2 * ChestHingeInset));
-    });
+        // The parts are painted at the chest's resolution; placed in drawing units here.
+        var toUnits = Matrix3x2.CreateScale(1f / ChestResolution);
+        c.DrawCanvas(lidPainted, toUnits);
+        c.DrawCanvas(basePainted, toUnits * Matrix3x2.CreateTranslation(0, 130 - 2 * ChestHingeInset));
+    }, resolution: ChestResolution);
 
     /// <summary>A bar's track and fill: a white capsule to tint, sliced so one texture serves every length.</summary>
     public static Sprite BarShape => Get("bar_shape", 96, 48, c => c.Fill(ArtPath.RoundRect(0.5f, 0.5f, 95, 47, 23.5f), Color.White), border: new Vector4(24));
@@ -85,14 +87,19 @@ public static class ProgressionArt
         }
     }
 
-    private static Sprite Get(string name, int w, int h, Action<ArtCanvas> draw, Vector2? pivot = null, Vector4 border = default)
+    // The chest is drawn large on the chest screen (two thirds of a 4K window's width): its parts are
+    // painted at twice their drawing size, so they stay sharp there; the backend brings them down for small windows.
+    private const int ChestResolution = 2;
+
+    private static Sprite Get(string name, int w, int h, Action<ArtCanvas> draw, Vector2? pivot = null, Vector4 border = default, int resolution = 1)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
-            var c = new ArtCanvas(w, h);
+            var c = new ArtCanvas(w * resolution, h * resolution);
+            c.Transform = Matrix3x2.CreateScale(resolution);
             draw(c);
-            s = new Sprite(c.ToTexture(name), new RectF(0, 0, w, h), pivot ?? new Vector2(0.5f), 100f, border);
+            s = new Sprite(c.ToTexture(name), new RectF(0, 0, w * resolution, h * resolution), pivot ?? new Vector2(0.5f), 100f * resolution, border * resolution);
             Cache[name] = s;
             return s;
         }
