@@ -27,11 +27,11 @@ public sealed class CollectionTokenBarPlacement : Component
     private Vector2 _home;
     private bool _homeKept;
 
+    // Placed in late update only, once the pop-up is on screen: nothing here runs while scenes are built.
     protected override void OnEnable()
     {
         var rect = GetComponent<RectTransform>()!;
         if (!_homeKept) (_home, _homeKept) = (rect.AnchoredPosition, true);
-        Place();
     }
 
     protected override void LateUpdate() => Place();
@@ -43,8 +43,8 @@ public sealed class CollectionTokenBarPlacement : Component
         var unit = Transform.Parent?.LossyScale.X ?? 1f;
         if (avoid == null || !avoid.GameObject.ActiveInHierarchy || unit <= 0)
         {
+            if (Placement != "free") rect.AnchoredPosition = _home;
             Placement = "free";
-            rect.AnchoredPosition = _home;
             return;
         }
         var screen = Runtime.Current.Screen;
@@ -80,9 +80,12 @@ public sealed class CollectionTokenBarPlacement : Component
         }
         else
         {
+            if (Placement != "free")
+            {
+                SetScale(rect, fit);
+                rect.AnchoredPosition = _home;
+            }
             Placement = "free";
-            SetScale(rect, fit);
-            rect.AnchoredPosition = _home;
             return;
         }
         SetScale(rect, fit * shrink);
@@ -95,6 +98,5 @@ public sealed class CollectionTokenBarPlacement : Component
     {
         if (MathF.Abs(rect.Transform.LocalScale.X - scale) <= 0.0001f) return;
         rect.Transform.LocalScale = new Vector3(scale, scale, 1);
-        Canvas.ForceUpdateCanvases();
     }
 }
