@@ -18,7 +18,10 @@ public sealed class SettingsWindowTests
     {
         var saved = RunInWindow("settings", (display, window, twin, dataDir) =>
         {
-            Click(display, window, twin.Press("SettingsButton"));
+            // Press until the settings cover the table (the twin is pressed once).
+            var settings = twin.Press("SettingsButton");
+            for (var attempt = 0; Click(display, window, settings).Share(TableColors.IsFelt) > 0.2; attempt++)
+                Assert.True(attempt < 10, "the settings never opened");
             Click(display, window, twin.Press("Draw3Toggle"));
             // Asked whether to start a draw-three game now: Escape answers later, a second closes the settings.
             Key(display, window, twin, KeyCode.Escape);
@@ -106,7 +109,7 @@ public sealed class SettingsWindowTests
                 var window = display.WaitForWindow(app, StartTimeout);
                 var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
                 var twin = Twin.Open(first.Width, first.Height);
-                Thread.Sleep(3000);
+                WaitForTheTable(display, window, app);
                 play(display, window, twin, dataDir);
                 app.Terminate();
                 Assert.Equal(0, app.WaitForExit(ExitTimeout));
@@ -120,8 +123,22 @@ public sealed class SettingsWindowTests
         }
     }
 
-    private static void Click(VirtualDisplay display, string window, (float X, float Y) at)
+    /// <summary>A loaded machine can keep the splash up for seconds; the table's felt says the game is there.</summary>
+    private static void WaitForTheTable(VirtualDisplay display, string window, DesktopApp app)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (display.Glance(window).Share(TableColors.IsFelt) < 0.4)
+        {
+            Assert.True(clock.Elapsed < StartTimeout, "the table never came up:\n" + app.Log);
+            Thread.Sleep(200);
+        }
+        // The deal's intro, which holds the bar's buttons, is over once the table holds still.
+        display.Settle(window, display.Glance(window));
+    }
+
+    private static Screenshot Click(VirtualDisplay display, string window, (float X, float Y) at)
+    {
+        display.XDoTool("windowfocus", window);
         display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
         Thread.Sleep(120);
         // Taken after the move, so a hover light is not mistaken for the click's answer.
@@ -129,7 +146,7 @@ public sealed class SettingsWindowTests
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
-        display.Settle(window, before);
+        return display.Settle(window, before);
     }
 
     private static void Key(VirtualDisplay display, string window, Twin twin, KeyCode key)

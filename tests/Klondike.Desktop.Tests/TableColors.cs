@@ -7,7 +7,7 @@ internal static class TableColors
 {
     public const string Empty = "empty", Back = "back", RedFace = "red face", BlackFace = "black face", Face = "face";
 
-    private static bool IsFelt(Color32 c) => c.G > c.R + 40 && c.G > c.B + 20;
+    public static bool IsFelt(Color32 c) => c.G > c.R + 40 && c.G > c.B + 20;
     private static bool IsFace(Color32 c) => c.R > 235 && c.G > 235 && c.B > 225;
     // The default back's deep red; the brighter red of the ink is told apart by its strength.
     private static bool IsBack(Color32 c) => c.R is >= 120 and <= 190 && c.G < 85 && c.B < 95;
