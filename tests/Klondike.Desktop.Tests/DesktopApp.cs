@@ -96,6 +96,10 @@ internal sealed partial class DesktopApp : IDisposable
         return new DesktopApp(Process.Start(info)!, dataDir, ownsDataDir: false);
     }
 
+    /// <summary>Starts the executable in a data folder of an earlier run with some environment variables of its own.</summary>
+    public static DesktopApp StartIn(string? display, string dataDir, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch(display, dataDir, ownsDataDir: false, args, environment);
+
     private static DesktopApp Launch(string? display, string dataDir, bool ownsDataDir, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = Path.Combine(OutputFolder, "Klondike.dll");

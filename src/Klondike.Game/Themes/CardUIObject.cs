@@ -29,7 +29,7 @@ public sealed class CardUIObject : Component
     {
         CardId = cardId;
         LockedPanel?.SetActive(false);
-        _painting = Task.Run(() => DefaultArt.CardPreview(designArt, cardId));
+        _painting = ArtQueue.Paint(() => DefaultArt.CardPreview(designArt, cardId));
     }
 
     /// <summary>The face painted (tests wait for it).</summary>

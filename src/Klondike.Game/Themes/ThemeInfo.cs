@@ -42,6 +42,12 @@ public sealed class ThemeInfo
         get { lock (_gate) return _cardDesign != null; }
     }
 
+    /// <summary>Whether the shop icon is made already (asking for it then costs no painting).</summary>
+    public bool IsShopIconMade
+    {
+        get { lock (_gate) return _shopIcon != null || ShopIconSource == null; }
+    }
+
     public Sprite? ShopIcon
     {
         get { lock (_gate) return _shopIcon ??= ShopIconSource?.Invoke(); }

@@ -23,6 +23,11 @@ public sealed class ThemeItem : Component
     public ThemeInfo? Theme { get; private set; }
     public ThemeShopPanel? Panel { get; private set; }
 
+    private Task<Sprite?>? _iconPainting;
+
+    /// <summary>The icon being painted on a worker, if any (tests wait for it).</summary>
+    public Task<Sprite?>? IconPainting => _iconPainting;
+
     public void InitializeThemeItem(ThemeInfo themeInfo, ThemeShopPanel shopPanel, bool isSelected, int itemIndex)
     {
         Theme = themeInfo;
@@ -30,7 +35,15 @@ public sealed class ThemeItem : Component
         ItemIndex = itemIndex;
         ItemId = themeInfo.Id;
         ItemCategory = themeInfo.Category;
-        SetItemIcon(themeInfo.ShopIcon);
+        GameObject.Name = $"ThemeItem_{themeInfo.Type}_{themeInfo.Id}";
+        // A design's icon is three whole cards painted: a grid of them is painted on workers, so
+        // opening a tab never holds a frame up; each cell shows its icon when it is ready.
+        if (themeInfo.IsShopIconMade) SetItemIcon(themeInfo.ShopIcon);
+        else
+        {
+            SetItemIcon(null);
+            _iconPainting = ArtQueue.Paint(() => themeInfo.ShopIcon);
+        }
         EventIcon?.SetActive(themeInfo.Category == ThemeCategory.Event);
         InfoText?.SetActive(themeInfo.Id == Constants.CUSTOM_BG_BUTTON_ID);
         CollectablePanel?.SetActive(false);
@@ -52,7 +65,24 @@ public sealed class ThemeItem : Component
 
     public void SetItemIcon(Sprite? newIcon)
     {
-        if (Icon != null) Icon.Sprite = newIcon;
+        _iconPainting = null;
+        if (Icon != null)
+        {
+            Icon.Sprite = newIcon;
+            Icon.Enabled = newIcon != null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_iconPainting is not { IsCompleted: true } done) return;
+        if (done.IsFaulted)
+        {
+            EngineLog.Exception(done.Exception!, $"painting the shop icon of theme {ItemId}");
+            _iconPainting = null;
+            return;
+        }
+        SetItemIcon(done.Result);
     }
 
     /// <summary>The cell's button.</summary>

@@ -8,6 +8,7 @@ public static class ThemeSetup
     public static ThemeShopController Create(ThemeController themes, GameHud hud)
     {
         var canvas = hud.Transform;
+        themes.TableLogo = TableLogo.Create();
         themes.PopUpParent = canvas;
         themes.PopUpTemplate = ThemeViews.UnlockedPopUp;
         var collections = hud.GameObject.AddComponent<ThemeCollectionPopUpController>();

@@ -50,30 +50,25 @@ public sealed class ThemeCatalogueTests
         { "kind", root => Entry(root, "backgrounds", 1)["kind"] = "Card_Back", "backgrounds[1].kind" },
         { "kind name", root => Entry(root, "cardBacks", 0)["kind"] = "Back", "cardBacks[0].kind" },
         { "id type", root => Entry(root, "cardDesigns", 3)["id"] = "three", "cardDesigns[3].id" },
-        { "id twice", root => Entry(root, "cardBacks", 2)["id"] = 1, "cardBacks[2].id" },
+        { "id twice", root => ById(root, "cardBacks", 2)["id"] = 1, "cardBacks[4].id" },
         { "category", root => Entry(root, "cardDesigns", 4)["category"] = "Special", "cardDesigns[4].category" },
         { "category of a background", root => Entry(root, "backgrounds", 2)["category"] = "Collectable", "backgrounds[2].category" },
         { "rarity", root => Entry(root, "cardDesigns", 4)["rarity"] = "Epic", "cardDesigns[4].rarity" },
         { "rarity missing", root => Entry(root, "cardDesigns", 4).Remove("rarity"), "cardDesigns[4].rarity" },
         { "art unknown", root => Entry(root, "cardDesigns", 5)["art"] = "design Nowhere", "cardDesigns[5].art" },
-        { "art of another kind", root => Entry(root, "cardBacks", 1)["art"] = "background 1", "cardBacks[1].art" },
-        { "custom drawn", root => Entry(root, "backgrounds", -2)["art"] = "background 0", "backgrounds[9].art" },
-        { "no custom slot", root => { var e = Entry(root, "cardBacks", -2); e["id"] = 40; e["art"] = "back 3"; }, "cardBacks" },
-        { "regular ids with a gap", root => Entry(root, "backgrounds", 3)["id"] = 30, "backgrounds" },
+        { "art of another kind", root => ById(root, "cardBacks", 1)["art"] = "background 1", "cardBacks[3].art" },
+        { "custom drawn", root => ById(root, "backgrounds", -2)["art"] = "background 0", "backgrounds[1].art" },
+        { "no custom slot", root => { var e = ById(root, "cardBacks", -2); e["id"] = 40; e["art"] = "back 3"; }, "cardBacks" },
+        { "regular ids with a gap", root => ById(root, "backgrounds", 3)["id"] = 30, "backgrounds" },
         { "first designs not default", root => Entry(root, "cardDesigns", 1)["category"] = "Extra", "cardDesigns[1].category" },
         { "migrated design missing", root => ById(root, "cardDesigns", 7)["category"] = "Default", "cardDesigns" },
         { "list missing", root => root.Remove("cardBacks"), "cardBacks" },
     };
 
-    // An entry by index; a negative index counts back from the end (-1 the last).
-    private static JsonObject Entry(JsonObject root, string list, int index)
-    {
-        var array = root[list]!.AsArray();
-        return array[index < 0 ? array.Count + index : index]!.AsObject();
-    }
-
     private static JsonObject ById(JsonObject root, string list, int id) =>
         root[list]!.AsArray().Select(e => e!.AsObject()).First(e => (int)e["id"]! == id);
+
+    private static JsonObject Entry(JsonObject root, string list, int index) => root[list]!.AsArray()[index]!.AsObject();
 
     [Theory]
     [MemberData(nameof(Faults))]

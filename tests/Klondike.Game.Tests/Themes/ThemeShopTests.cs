@@ -308,33 +308,40 @@ public sealed class ThemeShopTests
     public void CustomPicturesComeBackFromTheirFilesOrTheDefaultStandsIn(string files, bool backGood, bool backgroundGood)
     {
         var folder = Directory.CreateTempSubdirectory("klondike-custom-").FullName;
-        var picture = new Texture2D(64, 128);
-        picture.Pixels.Fill(new Color32(20, 90, 200, 255));
-        if (files == "present")
-            SaveLoadTexture.SaveAll(folder, [(picture, Constants.CUSTOM_CARD_BG_FILE_NAME), (picture, Constants.CUSTOM_BG_FILE_NAME), (picture, Constants.CUSTOM_BG_ICON_FILE_NAME)]);
-        if (files == "undecodable")
-            foreach (var name in new[] { Constants.CUSTOM_CARD_BG_FILE_NAME, Constants.CUSTOM_BG_FILE_NAME, Constants.CUSTOM_BG_ICON_FILE_NAME })
-                File.WriteAllText(Path.Combine(folder, name), "not a picture");
-        var host = new HeadlessHost(540, 1170, dataPath: folder);
-        Scenes.GameScene.Register(host.Runtime.Scenes);
-        using (host.Runtime.Construct())
+        try
         {
-            new GameObject("DataManager").AddComponent<DataManager>();
-            new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
+            var picture = new Texture2D(64, 128);
+            picture.Pixels.Fill(new Color32(20, 90, 200, 255));
+            if (files == "present")
+                SaveLoadTexture.SaveAll(folder, [(picture, Constants.CUSTOM_CARD_BG_FILE_NAME), (picture, Constants.CUSTOM_BG_FILE_NAME), (picture, Constants.CUSTOM_BG_ICON_FILE_NAME)]);
+            if (files == "undecodable")
+                foreach (var name in new[] { Constants.CUSTOM_CARD_BG_FILE_NAME, Constants.CUSTOM_BG_FILE_NAME, Constants.CUSTOM_BG_ICON_FILE_NAME })
+                    File.WriteAllText(Path.Combine(folder, name), "not a picture");
+            var host = new HeadlessHost(540, 1170, dataPath: folder);
+            Scenes.GameScene.Register(host.Runtime.Scenes);
+            using (host.Runtime.Construct())
+            {
+                new GameObject("DataManager").AddComponent<DataManager>();
+                new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
+            }
+            var record = DataManager.Inst!.PlayerData;
+            (record.HasCustomCardBack, record.HasCustomBackground, record.DeckBgIndex, record.BackgroundIndex) = (true, true, -1, -1);
+            record.IsFirstGameInProgress = false;
+            host.LoadScene(Scenes.GameScene.Name);
+            host.Step();
+            host.RunFor(1f);
+            var session = SessionDataContainer.Inst!;
+            Assert.Equal(backGood, session.CachedCustomCardBg?.Texture.Width == 64);
+            Assert.Equal(backgroundGood, session.CachedCustomBackground?.Texture.Width == 64);
+            if (!backGood) Assert.Same(Pack.GetCardBack(0), session.CachedCustomCardBg);
+            if (!backgroundGood) Assert.Same(Pack.GetBackground(0), session.CachedCustomBackgroundIcon);
+            var shown = GameObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
+            Assert.True(shown.Sprite != null && shown.Transform.LocalScale.X > 0);
+            Assert.All(MainController.Instance!.Cards, c => Assert.True(HasBack(c, session.CachedCustomCardBg)));
         }
-        var record = DataManager.Inst!.PlayerData;
-        (record.HasCustomCardBack, record.HasCustomBackground, record.DeckBgIndex, record.BackgroundIndex) = (true, true, -1, -1);
-        record.IsFirstGameInProgress = false;
-        host.LoadScene(Scenes.GameScene.Name);
-        host.Step();
-        host.RunFor(1f);
-        var session = SessionDataContainer.Inst!;
-        Assert.Equal(backGood, session.CachedCustomCardBg?.Texture.Width == 64);
-        Assert.Equal(backgroundGood, session.CachedCustomBackground?.Texture.Width == 64);
-        if (!backGood) Assert.Same(Pack.GetCardBack(0), session.CachedCustomCardBg);
-        if (!backgroundGood) Assert.Same(Pack.GetBackground(0), session.CachedCustomBackgroundIcon);
-        var shown = GameObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
-        Assert.True(shown.Sprite != null && shown.Transform.LocalScale.X > 0);
-        Assert.All(MainController.Instance!.Cards, c => Assert.True(HasBack(c, session.CachedCustomCardBg)));
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
