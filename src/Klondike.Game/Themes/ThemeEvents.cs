@@ -3,7 +3,7 @@ using Klondike.Game.Progression;
 
 namespace Klondike.Game.Themes;
 
-/// <summary>The analytics lines and achievement checks of the theme shop, in one place.</summary>
+/// <summary>The analytics lines and achievement checks of the theme shop, in one place (whole-number and design events as the progression sends them).</summary>
 public static class ThemeEvents
 {
     public static void Custom(string name) => EventLogController.Instance?.SendCustomEvent(name);
@@ -11,10 +11,9 @@ public static class ThemeEvents
     public static void Custom(string name, string parameter, string value) =>
         EventLogController.Instance?.SendCustomEvent(name, parameter, paramValueString: value);
 
-    public static void Custom(string name, string parameter, int value) =>
-        EventLogController.Instance?.SendCustomEvent(name, parameter, paramValueInt: value);
+    public static void Custom(string name, string parameter, int value) => ProgressionEvents.Custom(name, parameter, value);
 
-    public static void Design(string name) => AnalyticsController.Instance?.SendDesignEvent(name);
+    public static void Design(string name) => ProgressionEvents.Design(name);
 
     public static void Achievement(AchievementType type) =>
         AchievementController.Inst?.CheckBasicAchievements(new AchievementCheckInfo(type, 1));
