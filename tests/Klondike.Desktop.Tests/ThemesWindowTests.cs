@@ -125,7 +125,7 @@ public sealed class ThemesWindowTests
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
-        display.Settle(window, before, SettlePath);
+        display.Settle(window, before);
     }
 
     private static void Drag(VirtualDisplay display, string window, (float X, float Y) from, (float X, float Y) to)
@@ -150,7 +150,7 @@ public sealed class ThemesWindowTests
         var before = display.Capture(window, SettlePath);
         display.XDoTool("key", xkey);
         twin.Key(key);
-        display.Settle(window, before, SettlePath);
+        display.Settle(window, before);
     }
 
     /// <summary>The game scene on the headless host at the window's size, pressed along with the window: it says where things are.</summary>
