@@ -194,7 +194,8 @@ internal sealed class TableWindow : IDisposable
         var mismatches = "";
         while (true)
         {
-            var shot = Capture("settling");
+            // Looks are kept in memory: a long wait under load would otherwise leave thousands of pictures.
+            var shot = _display.Glance(_window);
             var area = Twin.TableArea;
             mismatches = string.Join("; ", Twin.ExpectedLooks()
                 .Select(p => (p.Place, p.Look, Seen: TableColors.Look(shot, p.Rect)))
@@ -203,8 +204,11 @@ internal sealed class TableWindow : IDisposable
             if (mismatches.Length == 0 && previous != null && previous.ChangedShare(shot, area.X, area.Y, area.Width, area.Height) < 0.0005) return shot;
             previous = shot;
             if (clock.Elapsed > SettleTimeout)
+            {
+                Capture("unsettled");
                 Assert.Fail($"{when}, the window does not show the expected table within {SettleTimeout.TotalSeconds:0} s: " +
                             (mismatches.Length > 0 ? mismatches : "it keeps changing") + $" (pictures kept in {KeepPictures()}); log:\n{App.Log}");
+            }
             Thread.Sleep(50);
         }
     }
