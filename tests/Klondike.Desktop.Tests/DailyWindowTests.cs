@@ -6,6 +6,7 @@ using Klondike.Game.Localization;
 using Klondike.Game.Save;
 using Klondike.Game.Scenes;
 using Klondike.Game.Table;
+using static Klondike.Desktop.Tests.WindowInput;
 
 namespace Klondike.Desktop.Tests;
 
@@ -72,15 +73,15 @@ public sealed class DailyWindowTests
             using (var app = DesktopApp.StartIn(display.Name, dataDir, TableWindow.SizeOptions))
             {
                 var (window, twin) = OpenCalendar(display, app, dataDir, deal);
-                Click(display, window, twin.PlayButton());
+                ClickAndSettle(display, window, twin.PlayButton());
                 WaitStill(display, window, dataDir, "the daily deal");
 
                 // The spades ace starts quick play; the stock's 24 draws finish it.
-                Click(display, window, twin.CardCentre("AS"));
+                ClickAndSettle(display, window, twin.CardCentre("AS"));
                 WaitStill(display, window, dataDir, "quick play");
                 for (var i = 0; i < 24; i++)
                 {
-                    Click(display, window, twin.StockPoint);
+                    ClickAndSettle(display, window, twin.StockPoint);
                     WaitStill(display, window, dataDir, $"draw {i + 1}");
                 }
                 var won = WaitFor(() => SavedTable.ReadOrNull(dataDir) is { } r && r.ChallengeMonths[1]!.Days[today.Day - 1].HasSolved, TimeSpan.FromSeconds(20));
@@ -89,7 +90,7 @@ public sealed class DailyWindowTests
                 // The same run: the daily game-end pop-up's calendar button shows today crowned.
                 Thread.Sleep(8000);
                 WaitStill(display, window, dataDir, "the game-end pop-up");
-                Click(display, window, twin.GameEndCalendarButton());
+                ClickAndSettle(display, window, twin.GameEndCalendarButton());
                 Thread.Sleep(1200);
                 WaitStill(display, window, dataDir, "the calendar over the pop-up");
                 SeeTheCrownThenEscape(display, window, dataDir, twin, today, "after-the-win");
@@ -147,56 +148,16 @@ public sealed class DailyWindowTests
         for (var attempt = 0; ; attempt++)
         {
             var before = display.Capture(window, Path.Combine(dataDir, "before-new.ppm"));
-            Click(display, window, newGame);
+            ClickAndSettle(display, window, newGame);
             Thread.Sleep(900);
             var after = display.Capture(window, Path.Combine(dataDir, "after-new.ppm"));
             if (before.ChangedShare(after, 0, 0, after.Width, after.Height) > 0.5) break;
             Assert.True(attempt < 15, "New never opened the menu:\n" + app.Log);
         }
         WaitStill(display, window, dataDir, "the new-game menu");
-        Click(display, window, twin.Press("DailyButton"));
+        ClickAndSettle(display, window, twin.Press("DailyButton"));
         Thread.Sleep(1200);
         return (window, twin);
-    }
-
-    private static void Click(VirtualDisplay display, string window, (float X, float Y) at)
-    {
-        display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
-        Thread.Sleep(120);
-        // After the move, so a hover light is not taken for the click's answer; the click is done
-        // when the window has drawn its answer, however long a loaded machine takes.
-        var before = display.Glance(window);
-        display.XDoTool("mousedown", "1");
-        Thread.Sleep(90);
-        display.XDoTool("mouseup", "1");
-        display.Settle(window, before);
-    }
-
-    /// <summary>Photographs the window until two pictures in a row are alike: whatever moved has landed.</summary>
-    private static void WaitStill(VirtualDisplay display, string window, string dataDir, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        Screenshot? previous = null;
-        while (clock.Elapsed < TimeSpan.FromSeconds(40))
-        {
-            var shot = display.Capture(window, Path.Combine(dataDir, "still.ppm"));
-            if (previous != null && previous.ChangedShare(shot, 0, 0, shot.Width, shot.Height) < 0.0005) return;
-            previous = shot;
-            Thread.Sleep(250);
-        }
-        Assert.Fail($"{what}: the window kept changing");
-    }
-
-    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
-        {
-            try { if (condition()) return true; }
-            catch (Exception e) when (e is IOException or InvalidDataException) { }
-            Thread.Sleep(200);
-        }
-        return false;
     }
 
     private static void Close(DesktopApp app)

@@ -4,6 +4,7 @@ using Klondike.Game.Localization;
 using Klondike.Game.Save;
 using Klondike.Game.Scenes;
 using Klondike.Game.Table;
+using static Klondike.Desktop.Tests.WindowInput;
 
 namespace Klondike.Desktop.Tests;
 
@@ -20,14 +21,14 @@ public sealed class SettingsWindowTests
         {
             // Press until the settings cover the table (the twin is pressed once).
             var settings = twin.Press("SettingsButton");
-            for (var attempt = 0; Click(display, window, settings).Share(TableColors.IsFelt) > 0.2; attempt++)
+            for (var attempt = 0; ClickAndSettle(display, window, settings).Share(TableColors.IsFelt) > 0.2; attempt++)
                 Assert.True(attempt < 10, "the settings never opened");
-            Click(display, window, twin.Press("Draw3Toggle"));
+            ClickAndSettle(display, window, twin.Press("Draw3Toggle"));
             // Asked whether to start a draw-three game now: Escape answers later, a second closes the settings.
             Key(display, window, twin, KeyCode.Escape);
             Key(display, window, twin, KeyCode.Escape);
-            Click(display, window, twin.Press("SettingsButton"));
-            Click(display, window, twin.Press("StatisticsButton"));
+            ClickAndSettle(display, window, twin.Press("SettingsButton"));
+            ClickAndSettle(display, window, twin.Press("StatisticsButton"));
             Assert.NotNull(twin.Find("StatsPopup"));
             var tab = twin.Rect("Draw1Tab");
             // The statistics show their draw-one tab in gold where the twin has it.
@@ -134,19 +135,6 @@ public sealed class SettingsWindowTests
         }
         // The deal's intro, which holds the bar's buttons, is over once the table holds still.
         display.Settle(window, display.Glance(window));
-    }
-
-    private static Screenshot Click(VirtualDisplay display, string window, (float X, float Y) at)
-    {
-        display.XDoTool("windowfocus", window);
-        display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
-        Thread.Sleep(120);
-        // Taken after the move, so a hover light is not mistaken for the click's answer.
-        var before = display.Glance(window);
-        display.XDoTool("mousedown", "1");
-        Thread.Sleep(90);
-        display.XDoTool("mouseup", "1");
-        return display.Settle(window, before);
     }
 
     private static void Key(VirtualDisplay display, string window, Twin twin, KeyCode key)

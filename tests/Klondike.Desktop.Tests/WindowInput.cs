@@ -14,6 +14,23 @@ internal static class WindowInput
         Thread.Sleep(120);
     }
 
+    /// <summary>
+    /// A real click whose answer is waited for: the window must change and then hold still (see
+    /// <see cref="VirtualDisplay.Settle"/>), however long a loaded machine takes; returns what it shows.
+    /// </summary>
+    public static Screenshot ClickAndSettle(VirtualDisplay display, string window, (float X, float Y) at)
+    {
+        display.XDoTool("windowfocus", window);
+        display.XDoTool("mousemove", "--window", window, $"{(int)MathF.Round(at.X)}", $"{(int)MathF.Round(at.Y)}");
+        Thread.Sleep(120);
+        // After the move, so a hover light is not taken for the click's answer.
+        var before = display.Glance(window);
+        display.XDoTool("mousedown", "1");
+        Thread.Sleep(90);
+        display.XDoTool("mouseup", "1");
+        return display.Settle(window, before);
+    }
+
     /// <summary>Photographs the window until two pictures in a row are alike: whatever moved has landed.</summary>
     public static void WaitStill(VirtualDisplay display, string window, string dataDir, string what)
     {
