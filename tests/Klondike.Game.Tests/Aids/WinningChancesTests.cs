@@ -39,7 +39,9 @@ public class WinningChancesTests
         }
         Assert.False(chances.IsWorking);
         Assert.True(frames > 1);
-        Assert.Equal(frames / 60.0, t.Host.Now - start, 1);
+        // A tolerance, not rounding: the clock is single precision, and rounding to a tenth splits
+        // 890.04999 from 890.05005.
+        Assert.Equal(frames / 60.0, t.Host.Now - start, 0.05);
         Assert.False(ring.ActiveSelf);
 
         var answer = chances.LastAnswer!;
