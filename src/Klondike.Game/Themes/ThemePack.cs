@@ -72,7 +72,7 @@ public sealed class ThemePack
             ThemeType.Background => BackgroundThemes,
             ThemeType.Card_Back => CardBackThemes,
             ThemeType.Card_Design => CardDesignThemes,
-            _ => throw new NotImplementedException($"theme type {type}"),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no such theme type"),
         };
         return source.Where(t => t.Category == category).ToArray();
     }

@@ -134,6 +134,6 @@ public sealed class ThemeCatalogueTests
         Assert.Same(custom, pack.GetCardBack(-1));
         Assert.Same(pack.CardBackThemes[0].InGameSprite, pack.GetCardBack(999));
         Assert.Same(pack.CardDesignThemes[0].CardDesignInfo, pack.GetCardDesign(999));
-        Assert.Throws<NotImplementedException>(() => pack.GetThemeInfoByCategory((ThemeType)7, ThemeCategory.Default));
+        Assert.Throws<ArgumentOutOfRangeException>(() => pack.GetThemeInfoByCategory((ThemeType)7, ThemeCategory.Default));
     }
 }
