@@ -13,6 +13,11 @@ internal static class KeyMap
 
     public static int IndexOf(KeyboardKey key) => Array.IndexOf(RaylibKeys, key);
 
+    private static readonly bool[] s_modifier = RaylibKeys.Select(k => k is KeyboardKey.LeftShift or KeyboardKey.RightShift
+        or KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftAlt or KeyboardKey.RightAlt).ToArray();
+
+    public static bool IsModifier(int index) => s_modifier[index];
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var pairs = new List<(KeyCode, KeyboardKey)>

@@ -9,6 +9,8 @@ public sealed partial class RaylibHost
     private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] _buttonDown = new bool[3];
     private readonly bool[] _keyDown = new bool[KeyMap.Count];
+    private readonly List<KeyboardKey> _queuedKeys = new();
+    private readonly List<int> _releasedModifiers = new();
     private static readonly int s_leftAlt = KeyMap.IndexOf(KeyboardKey.LeftAlt), s_rightAlt = KeyMap.IndexOf(KeyboardKey.RightAlt);
     private Vector2 _lastMouse = new(float.NaN);
     private bool _paused;
@@ -85,28 +87,36 @@ public sealed partial class RaylibHost
         var changed = false;
         // Alt held at the last poll counts for an Enter of this one, even when both were let go since.
         var altBefore = _keyDown[s_leftAlt] || _keyDown[s_rightAlt];
+        _queuedKeys.Clear();
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) _queuedKeys.Add((KeyboardKey)k);
+        // A modifier let go in this poll goes up only after the keys it held: a whole Ctrl+Z typed
+        // between two polls must still reach the game as Ctrl held while Z goes down.
+        _releasedModifiers.Clear();
         for (var i = 0; i < KeyMap.Count; i++)
         {
             bool down = RL.IsKeyDown(KeyMap.RaylibKeys[i]);
             if (down == _keyDown[i]) continue;
             _keyDown[i] = down;
+            changed = true;
+            if (!down && KeyMap.IsModifier(i) && _queuedKeys.Count > 0) { _releasedModifiers.Add(i); continue; }
             input.ReportKey(KeyMap.EngineKeys[i], down);
             if (down) CheckFullScreenKey(KeyMap.RaylibKeys[i], altBefore);
-            changed = true;
         }
         // A key pressed and released between two polls shows only in raylib's press queue; so may
         // the Alt of an Alt+Enter, which then comes before the Enter.
         var altInQueue = false;
-        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+        foreach (var key in _queuedKeys)
         {
-            altInQueue |= (KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
-            var i = KeyMap.IndexOf((KeyboardKey)k);
+            altInQueue |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            var i = KeyMap.IndexOf(key);
             if (i < 0 || _keyDown[i]) continue;
-            input.ReportKey(KeyMap.EngineKeys[i], true);
-            input.ReportKey(KeyMap.EngineKeys[i], false);
-            CheckFullScreenKey((KeyboardKey)k, altInQueue || altBefore);
             changed = true;
+            input.ReportKey(KeyMap.EngineKeys[i], true);
+            if (KeyMap.IsModifier(i)) { _releasedModifiers.Add(i); continue; }
+            input.ReportKey(KeyMap.EngineKeys[i], false);
+            CheckFullScreenKey(key, altInQueue || altBefore);
         }
+        foreach (var i in _releasedModifiers) input.ReportKey(KeyMap.EngineKeys[i], false);
         return changed;
     }
 

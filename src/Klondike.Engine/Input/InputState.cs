@@ -114,11 +114,13 @@ public sealed partial class InputState
             if (_mouseChanged[b]) { _deferredMouse.Enqueue((b, down, pos)); continue; }
             ApplyMouse(b, down, pos);
         }
-        var keyCount = _deferredKeys.Count;
-        for (var i = 0; i < keyCount; i++)
+        // Keys keep their order: a chord's modifier released behind its key must not come up
+        // in the same frame as that key goes down, so the first held-back event stops the rest.
+        while (_deferredKeys.Count > 0)
         {
-            var (key, down) = _deferredKeys.Dequeue();
-            if (_keyChanged[(int)key]) { _deferredKeys.Enqueue((key, down)); continue; }
+            var (key, down) = _deferredKeys.Peek();
+            if (_keyChanged[(int)key]) break;
+            _deferredKeys.Dequeue();
             ApplyKey((int)key, down);
         }
     }

@@ -31,4 +31,33 @@ public class InputTests
         Assert.Equal(["down", "Began", "back", "up", "Ended"], w.Seen);
         Assert.False(host.Input.GetMouseButton(0));
     }
+
+    private sealed class ChordWatcher : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Z)) Seen.Add(Input.GetKey(KeyCode.LeftControl) ? "ctrl+z" : "z");
+            if (Input.GetKeyDown(KeyCode.A)) Seen.Add("a");
+        }
+    }
+
+    [Fact]
+    public void AChordTypedWithinOneFrameStaysAChordAndKeysKeepTheirOrder()
+    {
+        var host = new HeadlessHost();
+        var w = new GameObject().AddComponent<ChordWatcher>();
+        host.Step();
+        // What the window host reports for a whole Ctrl+Z typed between two polls, then an A.
+        host.Input.ReportKey(KeyCode.LeftControl, true);
+        host.Input.ReportKey(KeyCode.Z, true);
+        host.Input.ReportKey(KeyCode.Z, false);
+        host.Input.ReportKey(KeyCode.LeftControl, false);
+        host.Input.ReportKey(KeyCode.A, true);
+        host.Input.ReportKey(KeyCode.A, false);
+        host.RunFrames(6);
+        Assert.Equal(["ctrl+z", "a"], w.Seen);
+        Assert.False(host.Input.GetKey(KeyCode.LeftControl));
+        Assert.False(host.Input.GetKey(KeyCode.A));
+    }
 }
