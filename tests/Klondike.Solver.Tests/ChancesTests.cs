@@ -134,6 +134,16 @@ public sealed class ChancesTests
     }
 
     [Fact]
+    public void ASeedDealsTheSameLayoutsInEveryProcess()
+    {
+        // Written down once: a seed that named other layouts in another run (a per-process hash)
+        // would let `chances --seed` answer differently each time it is run.
+        var position = Position.Deal(RandomDeck(new Random(12)));
+        var layout = WinningChances.Sample(position, WinningChances.SeenIn(position), 4, 0);
+        Assert.Equal("5C 2D 3C 2H 4C AH AS 6C 5D 9H KS QD 3D QC", string.Join(' ', Enumerable.Range(0, 14).Select(i => Cards.Format(layout.PileCard(i)))));
+    }
+
+    [Fact]
     public void CancellingStopsTheSearches()
     {
         var (position, seen) = RandomGame(5, 6, GameRules.DrawOne);

@@ -117,6 +117,26 @@ public sealed class SolverTests
         Assert.All(won.Take(2), count => Assert.True(count > 40, $"only {count} of 75 won"));
     }
 
+    [Theory]
+    [InlineData(1, 20_000)]
+    [InlineData(3, 60_000)]
+    public void A_workspace_used_again_and_again_solves_as_a_fresh_one(int draw, long states)
+    {
+        // Deals of every kind in a row through one workspace: won, lost and left undecided, small
+        // searches after large ones, so a table or stack left over from the last solve would show.
+        var rules = new GameRules(draw, false);
+        var options = new SolveOptions { Rules = rules, MaxStates = states };
+        var workspace = new SolverWorkspace();
+        var decks = RandomDeck.Series(24, 9001 + draw).Append(StuckDeck()).Append(LongSearch).Append(NeedsFoundationToColumn);
+        foreach (var deck in decks)
+        {
+            var fresh = KlondikeSolver.Solve(deck, options);
+            var reused = KlondikeSolver.Solve(Position.Deal(deck), options, workspace);
+            Assert.Equal((fresh.Outcome, fresh.StopReason, fresh.Stats.States, fresh.Stats.Expanded), (reused.Outcome, reused.StopReason, reused.Stats.States, reused.Stats.Expanded));
+            Assert.Equal(fresh.Moves, reused.Moves);
+        }
+    }
+
     [Fact]
     public void A_cancelled_search_stops_undecided()
     {

@@ -61,6 +61,9 @@ internal static class Program
                 idle = Math.Max(idle, frame.Elapsed.TotalMilliseconds);
             }
             var paused = GC.GetTotalPauseDuration();
+            var allocated = GC.GetTotalAllocatedBytes(precise: true);
+            var collections = GC.CollectionCount(0);
+            var mainAllocated = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             var longest = 0.0;
             var frames = 0;
@@ -74,9 +77,12 @@ internal static class Program
             }
             var seconds = clock.Elapsed.TotalSeconds;
             var gc = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            var megabytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1024.0 * 1024.0);
+            collections = GC.CollectionCount(0) - collections;
+            var mainMegabytes = (GC.GetAllocatedBytesForCurrentThread() - mainAllocated) / (1024.0 * 1024.0);
             var answer = chances.LastAnswer!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"position {done + 1}: {hidden} cards unseen, won {answer.Won}, lost {answer.Lost}, unknown {answer.Unknown} in {seconds:F2} s; {frames} frames, longest {longest:F2} ms; collections paused {gc:F1} ms in all; longest frame with nothing asked {idle:F2} ms"));
+                $"position {done + 1}: {hidden} cards unseen, won {answer.Won}, lost {answer.Lost}, unknown {answer.Unknown} in {seconds:F2} s; {frames} frames, longest {longest:F2} ms; {megabytes:F1} MB allocated ({mainMegabytes:F1} MB by the frames), {collections} collections paused {gc:F1} ms in all; longest frame with nothing asked {idle:F2} ms"));
             worstAnswer = Math.Max(worstAnswer, seconds);
             worstFrame = Math.Max(worstFrame, longest);
             done++;

@@ -21,13 +21,14 @@ public static class GameAnalysis
 
         var position = Position.Deal(deck);
         var undecided = new List<int>();
-        var deal = KlondikeSolver.Solve(position, options, cancellation).Outcome;
+        var workspace = new SolverWorkspace();
+        var deal = KlondikeSolver.Solve(position, options, workspace, cancellation).Outcome;
         if (deal == SolveOutcome.Lost)
             return new AnalysisResult(deal, -1, undecided, -1, null);
         for (var i = 0; i < moves.Count; i++)
         {
             position.Apply(moves[i], rules);
-            var outcome = KlondikeSolver.Solve(position, options, cancellation).Outcome;
+            var outcome = KlondikeSolver.Solve(position, options, workspace, cancellation).Outcome;
             if (outcome == SolveOutcome.Lost)
                 return new AnalysisResult(deal, i, undecided, -1, null);
             if (outcome == SolveOutcome.Unknown)

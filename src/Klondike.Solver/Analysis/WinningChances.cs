@@ -66,7 +66,7 @@ public static class WinningChances
         var cards = hidden[..count];
         // Which card stood where is forgotten before the shuffle: only the set of hidden cards goes in.
         cards.Sort();
-        new Random(HashCode.Combine(seed, sample)).Shuffle(cards);
+        new Random(Mix(seed, sample)).Shuffle(cards);
 
         var next = 0;
         var result = position;
@@ -90,7 +90,7 @@ public static class WinningChances
 
     /// <summary>Solves <see cref="ChanceOptions.Samples"/> layouts on worker threads and counts how they end.</summary>
     public static ChancesResult Estimate(Position position, ulong seen, GameRules rules, ChanceOptions options,
-        IProgress<int>? progress = null, CancellationToken cancellation = default)
+        IProgress<int>? progress = null, CancellationToken cancellation = default, SolverWorkspacePool? workspaces = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Samples < 1) throw new ArgumentOutOfRangeException(nameof(options), "At least one sample.");
@@ -102,15 +102,28 @@ public static class WinningChances
             MaxDegreeOfParallelism = options.Parallelism > 0 ? options.Parallelism : Environment.ProcessorCount,
             CancellationToken = cancellation,
         };
-        Parallel.For(0, options.Samples, parallel, i =>
-        {
-            var layout = Sample(position, seen, options.Seed, i);
-            outcomes[i] = KlondikeSolver.Solve(layout, solve, cancellation).Outcome;
-            progress?.Report(Interlocked.Increment(ref done));
-        });
+        // A worker keeps one workspace for all the layouts it takes; workers that come and go share
+        // the few made, so a whole answer allocates its search buffers once per core, not per layout.
+        workspaces ??= new SolverWorkspacePool();
+        Parallel.For(0, options.Samples, parallel,
+            workspaces.Rent,
+            (i, _, workspace) =>
+            {
+                var layout = Sample(position, seen, options.Seed, i);
+                outcomes[i] = KlondikeSolver.Solve(layout, solve, workspace, cancellation).Outcome;
+                progress?.Report(Interlocked.Increment(ref done));
+                return workspace;
+            },
+            workspaces.Return);
         cancellation.ThrowIfCancellationRequested();
-        return new ChancesResult(options.Samples,
-            outcomes.Count(o => o == SolveOutcome.Won), outcomes.Count(o => o == SolveOutcome.Lost), outcomes.Count(o => o == SolveOutcome.Unknown));
+        int won = 0, lost = 0, unknown = 0;
+        foreach (var outcome in outcomes)
+        {
+            if (outcome == SolveOutcome.Won) won++;
+            else if (outcome == SolveOutcome.Lost) lost++;
+            else unknown++;
+        }
+        return new ChancesResult(options.Samples, won, lost, unknown);
     }
 
     /// <summary>How many cards of the position the player has not seen.</summary>
@@ -121,6 +134,18 @@ public static class WinningChances
             for (var i = 0; i < position.FaceDownCount(column); i++) all |= 1UL << position.CardAt(column, i);
         for (var i = 0; i < position.PileCount; i++) all |= 1UL << position.PileCard(i);
         return BitOperations.PopCount(all & ~seen);
+    }
+
+    /// <summary>
+    /// One number from two, the same in every process (HashCode's are seeded per process, which
+    /// would give one seed other layouts at every run).
+    /// </summary>
+    public static int Mix(int a, int b)
+    {
+        var x = ((ulong)(uint)a << 32 | (uint)b) + 0x9E3779B97F4A7C15UL;
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return (int)(x ^ (x >> 31));
     }
 
     private static bool IsSeen(ulong seen, int card) => (seen & (1UL << card)) != 0;

@@ -30,21 +30,31 @@ public static class KlondikeSolver
     /// search takes nearly all of each round. The first win ends it, and so does a loss proven under
     /// the full rules.
     /// </summary>
-    public static SolveResult Solve(in Position start, SolveOptions options, CancellationToken cancellation = default)
+    public static SolveResult Solve(in Position start, SolveOptions options, CancellationToken cancellation = default) =>
+        Solve(start, options, new SolverWorkspace(), cancellation);
+
+    /// <summary>
+    /// As <see cref="Solve(in Position, SolveOptions, CancellationToken)"/>, with the searches' buffers
+    /// taken from <paramref name="workspace"/> (and left there for the next solve): the same answer,
+    /// without allocating them again.
+    /// </summary>
+    public static SolveResult Solve(in Position start, SolveOptions options, SolverWorkspace workspace, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(workspace);
         var deadline = options.TimeLimit is { } limit
             ? Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        var tally = new Tally(options.MaxStates);
-        var main = new SearchRun(options, cancellation);
+        var tally = workspace.Tally;
+        tally.Reset(options.MaxStates);
+        var main = workspace.Main(options, cancellation);
         if (main.Start(start) is { } atOnce)
             return atOnce;
         tally.Keep(main);
         SearchRun? restricted = null;
         if (options.AllowFoundationToColumn)
         {
-            restricted = new SearchRun(options with { AllowFoundationToColumn = false }, cancellation);
+            restricted = workspace.Restricted(options, cancellation);
             if (restricted.Start(start) is { } early)
             {
                 if (early.Outcome == SolveOutcome.Won)
@@ -78,7 +88,7 @@ public static class KlondikeSolver
 
             foreach (var seed in ShuffleSeeds)
             {
-                var shuffled = new SearchRun(options with { OrderSeed = seed * (ulong)(round + 1) }, cancellation);
+                var shuffled = workspace.Shuffled(options with { OrderSeed = seed * (ulong)(round + 1) }, cancellation);
                 result = shuffled.Start(start) ?? shuffled.Resume(tally.Allow(shuffled, budget >> ShuffleShift), deadline);
                 tally.Retire(shuffled);
                 if (result.IsDecided || result.StopReason is StopReason.TimeLimit or StopReason.Cancelled)

@@ -10,9 +10,9 @@ internal sealed partial class SearchRun
 {
     private const int CheckInterval = 1024;
 
-    private readonly GameRules _rules;
-    private readonly SolveOptions _options;
-    private readonly CancellationToken _cancellation;
+    private GameRules _rules;
+    private SolveOptions _options;
+    private CancellationToken _cancellation;
     private readonly TranspositionTable _seen = new();
 
     private SearchFrame[] _frames = new SearchFrame[256];
@@ -35,6 +35,27 @@ internal sealed partial class SearchRun
         _rules = options.Rules;
         _cancellation = cancellation;
         _jitter = options.OrderSeed;
+    }
+
+    /// <summary>
+    /// Makes the run as a new one under other options, keeping its buffers: a solver answering many
+    /// layouts in a row then allocates nearly nothing, and the main thread sees no collections for it.
+    /// </summary>
+    public void Reset(SolveOptions options, CancellationToken cancellation)
+    {
+        _options = options;
+        _rules = options.Rules;
+        _cancellation = cancellation;
+        _jitter = options.OrderSeed;
+        _seen.Clear();
+        _depth = 0;
+        _moveCount = 0;
+        _autoCount = 0;
+        _expanded = 0;
+        _generated = 0;
+        _maxDepth = 0;
+        _elapsedTicks = 0;
+        _decided = null;
     }
 
     public long States => _seen.Count;

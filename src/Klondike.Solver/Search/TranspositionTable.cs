@@ -40,6 +40,14 @@ internal sealed class TranspositionTable
         return true;
     }
 
+    /// <summary>Empties the table and lifts its limit, keeping the slots it grew to.</summary>
+    public void Clear()
+    {
+        if (Count > 0) Array.Clear(_slots);
+        Count = 0;
+        Limit = long.MaxValue;
+    }
+
     private void Grow()
     {
         var old = _slots;

@@ -22,6 +22,8 @@ public sealed class ChancesController : Component
     private int _done;
     private int _asked;
     private Action? _onStateChanged;
+    // The searches' buffers, kept for the table's life: asking again allocates nothing.
+    private readonly SolverWorkspacePool _workspaces = new();
 
     public bool IsWorking => _task != null;
     /// <summary>The layouts being solved, for a test to wait on; null when none are.</summary>
@@ -60,7 +62,7 @@ public sealed class ChancesController : Component
         var seen = WinningChances.SeenIn(start);
         var rules = TablePosition.Rules(main);
         // A seed of the table's own, so asking twice about one table answers alike.
-        var seed = HashCode.Combine(main.TotalMovesCount, (int)(seen & 0xFFFFFFFF), (int)(seen >> 32));
+        var seed = WinningChances.Mix(WinningChances.Mix(main.TotalMovesCount, (int)(seen & 0xFFFFFFFF)), (int)(seen >> 32));
         // One core stays with the main thread, so the frames keep their pace.
         var options = new ChanceOptions
         {
@@ -71,7 +73,8 @@ public sealed class ChancesController : Component
         _done = 0;
         _asked = main.TotalMovesCount;
         var progress = new Counter(this);
-        _task = Task.Run(() => WinningChances.Estimate(start, seen, rules, options, progress, cancel.Token), cancel.Token);
+        Quiet(true);
+        _task = Task.Run(() => WinningChances.Estimate(start, seen, rules, options, progress, cancel.Token, _workspaces), cancel.Token);
         Runtime.Current.VisualsChanged = true;
         Changed?.Invoke();
     }
@@ -87,6 +90,7 @@ public sealed class ChancesController : Component
         _task = null;
         _cancel?.Dispose();
         _cancel = null;
+        Quiet(false);
         if (task.IsCompletedSuccessfully)
         {
             LastAnswer = task.Result;
@@ -109,6 +113,17 @@ public sealed class ChancesController : Component
         _cancel?.Cancel();
         _task = null;
         _cancel = null;
+        Quiet(false);
+    }
+
+    private bool _quiet;
+
+    private void Quiet(bool on)
+    {
+        if (on == _quiet) return;
+        _quiet = on;
+        if (on) QuietCollections.Enter();
+        else QuietCollections.Exit();
     }
 
     private static void Show(ChancesResult answer)
