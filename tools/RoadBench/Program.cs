@@ -84,7 +84,7 @@ static void Shots(string folder)
     foreach (var (w, h) in sizes)
     {
         var tag = $"{w}x{h}";
-        Shot(folder, $"road-mid-{tag}", RoadScene.Open(w, h, day, 140), host => Open(host));
+        Shot(folder, $"road-mid-{tag}", RoadScene.Open(w, h, day, 133), host => Open(host));
         Shot(folder, $"road-reward-flight-{tag}", RoadScene.Open(w, h, day, 0), host =>
         {
             var road = RoadEventPresenter.Inst!.CurrentEventRoad!;

@@ -55,10 +55,7 @@ public sealed partial class RoadScreenView
         view.Scroll = scroll;
 
         // The road's end: its final sticker on a glowing plate.
-        var final = GameHud.Rect(content.Transform, "FinalNode", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -TopMargin / 2 - 20), new Vector2(250, 250));
-        view.FinalNode = final;
-        view.FinalBackground = RoadEventUi.Picture(RoadEventUi.Fill(final.Transform, "Plate"), HudArt.Dot, Color.White);
-        view.FinalSticker = RoadEventUi.Picture(GameHud.Rect(final.Transform, "Sticker", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(170, 170)), HudArt.Dot, Color.White);
+        view.FinalNode = RoadFinalRewardNode.Create(content.Transform);
 
         BuildTopBar(view, root);
         BuildBottomPanel(view, root);

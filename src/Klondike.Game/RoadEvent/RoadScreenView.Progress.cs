@@ -15,22 +15,15 @@ public sealed partial class RoadScreenView
     {
         TouchBlocker.SetActive(true);
         var passed = c - 1;
-        var type = NodeType(passed);
         var view = ViewOf(passed);
-        var seq = Sequence.Create().SetTarget(this);
-        seq.AppendInterval(FillDelay);
         if (view != null)
         {
-            var disc = view.Disc;
-            seq.Append(disc.ColorTo(Palette.Passed, FillDuration));
-            seq.Join(view.Rect.Transform.PunchScale(new Vector3(0.25f), FillDuration, 6, 0.5f));
-            if (type == RoadNodeType.Sticker)
-                seq.Join(view.StickerImage.ColorTo(Palette.Sticker, FillDuration)).Append(view.StickerImage.Transform.Scale(1.1f, 0.2f)).Append(view.StickerImage.Transform.Scale(1f, 0.2f));
-            if (type == RoadNodeType.Reward)
-                seq.Append(view.RewardImage.Transform.Scale(1.1f, 0.1f)).Append(view.RewardImage.Transform.Scale(1f, 0.1f));
+            view.ShowProgressAnimation(type => OnNodePassed(c, type));
+            return;
         }
-        else seq.AppendInterval(FillDuration);
-        seq.AppendCallback(() => OnNodePassed(c, type));
+        // The node is out of sight (the window is tiny): its chain runs on without its pictures.
+        var kind = NodeType(passed);
+        Sequence.Create().SetTarget(this).AppendInterval(FillDelay + FillDuration).AppendCallback(() => OnNodePassed(c, kind));
     }
 
     private void OnNodePassed(int c, RoadNodeType type)
@@ -72,7 +65,7 @@ public sealed partial class RoadScreenView
     /// <summary>The reward flies from its node into the counter, which counts it up; the road's last one unlocks the card design.</summary>
     private void FlyReward(int c, bool complete)
     {
-        var from = ViewOf(c - 1)?.RewardImage.Transform.Position ?? Viewport.Transform.Position;
+        var from = ViewOf(c - 1)?.RewardPosition ?? Viewport.Transform.Position;
         var flyer = RewardFlyer;
         flyer.Transform.Position = from;
         flyer.Transform.LocalScale = new Vector3(0.6f);
@@ -101,11 +94,8 @@ public sealed partial class RoadScreenView
         TouchBlocker.SetActive(true);
         Content.AnchorPosY(0, 0.6f).SetEase(Ease.OutCubic);
         var seq = Sequence.Create().SetTarget(this);
-        seq.AppendInterval(0.6f + FillDelay);
-        seq.Append(FinalSticker.ColorTo(Palette.Sticker, FillDuration));
-        seq.Join(FinalBackground.ColorTo(Palette.Accent, FillDuration));
-        seq.Append(FinalSticker.Transform.Scale(1.1f, 0.2f)).Append(FinalSticker.Transform.Scale(1f, 0.2f));
-        seq.AppendCallback(() =>
+        seq.AppendInterval(0.6f);
+        seq.AppendCallback(() => FinalNode.CompleteWithAnimation(() =>
         {
             TouchBlocker.SetActive(false);
             Presenter.HandleStickerPageShowOnRoadComplete();
@@ -117,6 +107,6 @@ public sealed partial class RoadScreenView
             SetRoadAsComplete();
             BottomPanel.Transform.PunchScale(new Vector3(0.03f), 0.3f, 4, 0.5f);
             SoundController.Inst?.PlayUISound(SoundController.SoundClipsUI.Win_Effect);
-        });
+        }));
     }
 }

@@ -15,23 +15,24 @@ namespace Klondike.Game.RoadEvent;
 /// </summary>
 public sealed partial class RoadScreenView : Component
 {
-    public const float NodePitch = 140f;
-    public const float BottomMargin = 170f;
-    public const float TopMargin = 380f;
-    public const float ContentHeight = BottomMargin + (EventRoadsConfig.TOTAL_ROAD_NODE_COUNT - 1) * NodePitch + TopMargin;
+    public const float NodePitch = RoadNodeGroup.NodePitch;
+    public const float BottomMargin = RoadNodeGroup.BottomMargin;
+    public const float TopMargin = RoadNodeGroup.TopMargin;
+    public const float ContentHeight = RoadNodeGroup.ContentHeight;
     /// <summary>Nodes are bound this far (canvas units) beyond the view's edges.</summary>
     public const float CullMargin = 200f;
 
     public RoadScreenPresenter Presenter = null!;
-    public RectTransform Root = null!, Viewport = null!, Content = null!, FinalNode = null!, BottomPanel = null!;
+    public RectTransform Root = null!, Viewport = null!, Content = null!, BottomPanel = null!;
+    public RoadFinalRewardNode FinalNode = null!;
     public ScrollRect Scroll = null!;
     public CanvasGroup Group = null!;
-    public Image Background = null!, BackgroundLow = null!, FinalSticker = null!, FinalBackground = null!, RewardFill = null!, RewardIcon = null!;
+    public Image Background = null!, BackgroundLow = null!, RewardFill = null!, RewardIcon = null!;
     public Image[] Decor = [];
     public Label Title = null!, TimeLeft = null!, LevelText = null!, RewardText = null!, CompletedText = null!;
     public Button PlayButton = null!, StickerButton = null!, CloseButton = null!;
     public GameObject RewardPanel = null!, TouchBlocker = null!, RewardFlyer = null!, CompletedPanel = null!;
-    public readonly List<RoadNodeView> Pool = [];
+    public readonly List<RoadNode> Pool = [];
 
     private RoadScreenState _state;
     private int _first = -1, _last = -1;
@@ -48,14 +49,14 @@ public sealed partial class RoadScreenView : Component
     public int BoundLast => _last;
 
     /// <summary>Where node <paramref name="i"/> swings, −1 (left) … 1 (right) of the road's middle.</summary>
-    public static float NodeX(int i) => 0.82f * MathF.Sin(i * 0.55f) + 0.18f * MathF.Sin(i * 0.17f);
+    public static float NodeX(int i) => RoadNodeGroup.NodeX(i);
 
     /// <summary>How far the road swings to each side: a part of a narrow window, a fixed reach in a wide one.</summary>
     public static float SwingFor(float width) => MathF.Min(width * 0.33f, 360f);
 
     public float Swing => SwingFor(ContentWidth);
 
-    public static float NodeY(int i) => BottomMargin + i * NodePitch;
+    public static float NodeY(int i) => RoadNodeGroup.NodeY(i);
 
     public RoadNodeType NodeType(int i) => Road.isRewardNode(i) ? RoadNodeType.Reward : Road.IsStickerNode(i) ? RoadNodeType.Sticker : RoadNodeType.Normal;
 
@@ -79,8 +80,9 @@ public sealed partial class RoadScreenView : Component
             Decor[i].Sprite = HudArt.StickerShape(state.Road.Stickers[i % state.Road.Stickers.Count].StickerSprite);
             Decor[i].Color = Palette.Path with { A = 0.07f };
         }
-        FinalSticker.Sprite = HudArt.StickerShape(state.Road.FinalRewardSticker);
-        SetFinal(state.IsComplete && !showProgress);
+        FinalNode.SetVisuals(state.Road.FinalRewardSticker, Palette);
+        if (state.IsComplete && !showProgress) FinalNode.SetCompleted();
+        else FinalNode.SetNotCompleted();
         LevelText.Text = GetLocalizedText("Event_Road_Current_Level", TextType.NORMAL, Math.Min(c, EventRoadsConfig.TOTAL_ROAD_NODE_COUNT - 1) + 1);
         var shownRewards = state.CurrentRewardCount - (showProgress && c > 0 && state.Road.isRewardNode(c - 1) ? 1 : 0);
         SetRewards(shownRewards);
@@ -101,17 +103,11 @@ public sealed partial class RoadScreenView : Component
         RewardFill.FillAmount = Math.Clamp(count / (float)total, 0, 1);
     }
 
-    private void SetFinal(bool complete)
-    {
-        FinalSticker.Color = complete ? Palette.Sticker : new Color(0.2f, 0.22f, 0.26f, 0.9f);
-        FinalBackground.Color = complete ? Palette.Accent : new Color(1, 1, 1, 0.18f);
-    }
-
     /// <summary>The completed look: the final node coloured, the play button and the reward counter gone, "road complete" shown.</summary>
     public void SetRoadAsComplete()
     {
         IsComplete = true;
-        SetFinal(true);
+        FinalNode.SetCompleted();
         RewardPanel.SetActive(false);
         PlayButton.GameObject.SetActive(false);
         CompletedPanel.SetActive(true);
@@ -210,16 +206,16 @@ public sealed partial class RoadScreenView : Component
         return false;
     }
 
-    private RoadNodeView? Free()
+    private RoadNode? Free()
     {
         foreach (var v in Pool) if (v.Index < 0) return v;
         return null;
     }
 
-    private RoadNodeView Grow()
+    private RoadNode Grow()
     {
         using var _ = Runtime.Current.Construct();
-        var view = RoadNodeView.Create(Content.Transform, Pool.Count);
+        var view = RoadNode.Create(Content.Transform, Pool.Count);
         // Earlier nodes are drawn over the path of the later ones.
         Pool.Add(view);
         return view;
@@ -234,7 +230,7 @@ public sealed partial class RoadScreenView : Component
         Cull();
     }
 
-    private RoadNodeView? ViewOf(int i)
+    private RoadNode? ViewOf(int i)
     {
         foreach (var v in Pool) if (v.Index == i) return v;
         return null;

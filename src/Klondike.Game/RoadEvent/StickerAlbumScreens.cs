@@ -110,8 +110,9 @@ public static class StickerAlbumScreens
 
         var main = GameHud.Rect(panel.Transform, "MainRewardItem", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(300, 300));
         RoadEventUi.Picture(main, HudArt.Dot, page.IsComplete ? palette.Accent : new Color(1, 1, 1, 0.1f));
-        var finalSticker = RoadEventUi.Picture(GameHud.Rect(main.Transform, "Sticker", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(210, 210)),
-            HudArt.StickerShape(road.FinalRewardSticker), page.IsComplete ? palette.Sticker : new Color(0.2f, 0.22f, 0.26f, 0.9f));
+        var finalSticker = RoadSticker.Create(main.Transform, "Sticker", 230);
+        finalSticker.SetStickerVisuals(road.FinalRewardSticker);
+        finalSticker.EnableStickerOnNode(page.IsComplete);
         var slots = new RectTransform[road.Stickers.Count];
         for (var i = 0; i < road.Stickers.Count; i++)
         {
@@ -120,8 +121,9 @@ public static class StickerAlbumScreens
             var slot = RoadEventUi.Box(panel.Transform, $"StickerItem{i}", 70 + col * 205, 540 + rowIndex * 205, 185, 185);
             GameHud.Sliced(slot, HudArt.Rounded, new Color(1, 1, 1, 0.06f));
             var earned = page.EarnedStickers.Contains(road.Stickers[i].Id);
-            RoadEventUi.Picture(GameHud.Rect(slot.Transform, "Sticker", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(140, 140)),
-                HudArt.StickerShape(road.Stickers[i].StickerSprite), earned ? palette.Sticker : new Color(0.2f, 0.22f, 0.26f, 0.9f));
+            var sticker = RoadSticker.Create(slot.Transform, "Sticker", 160);
+            sticker.SetStickerVisuals(road.Stickers[i].StickerSprite);
+            sticker.EnableStickerOnNode(earned);
             slots[i] = slot;
         }
         var marked = markFinal ? main : markedSticker >= 0 && markedSticker < slots.Length ? slots[markedSticker] : null;

@@ -18,8 +18,7 @@ public static partial class HudArt
     /// <summary>A small padlock: a day still to come.</summary>
     public static Sprite LockIcon => Get("icon_lock", () => Icon(PaintLock));
 
-    private static ArtPath CrownShape() => new ArtPath().MoveTo(14, 74).LineTo(10, 32).LineTo(32, 52).LineTo(48, 18)
-        .LineTo(64, 52).LineTo(86, 32).LineTo(82, 74).Close();
+    private static ArtPath CrownShape() => StickerArt.Crown();
 
     private static void PaintCrown(ArtCanvas c)
     {
