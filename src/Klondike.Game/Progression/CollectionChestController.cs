@@ -58,8 +58,7 @@ public sealed class CollectionChestController : Component
             if (cardId < 0) throw new InvalidOperationException($"design {design.Id} has every card but is not collected");
             if (model.AddCollectedCard(cardId))
             {
-                ProgressionEvents.Custom("collection_deck_complete", "theme_id", design.Id);
-                ProgressionEvents.Design($"Collection_Deck_Complete:{design.Id}");
+                ProgressionEvents.DesignCollected(design.Id);
                 Themes.SetCardDesignUnlockedPopup(design.Id, design.ShopIcon);
             }
             return new CollectionReward(CollectionRewardType.Card_Design, design.Id, cardId);

@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Game.Ads;
+using Klondike.Game.Progression;
 using Klondike.Game.Save;
 
 namespace Klondike.Game.Themes;
@@ -39,12 +40,13 @@ public sealed class ThemeCollectionPopUpController : Component
     public void UnlockCard(int cardId, CollectableCardDesignModel cardDesignModel)
     {
         if (cardDesignModel.IsCollected || cardDesignModel.IsThisCardCollected(cardId) || (uint)cardId >= CollectableCardDesignModel.CARDS_IN_DESIGN) return;
-        cardDesignModel.AddCollectedCard(cardId);
+        var completed = cardDesignModel.AddCollectedCard(cardId);
         var view = _openView;
         if (view != null && view.Model == cardDesignModel) view.OnCardCollected(cardId);
         Shop?.OnCollectableCardUnlocked();
         ThemeEvents.Custom("collection_card_ads", "theme_id", cardDesignModel.ThemeId);
         ThemeEvents.Design(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Collection_Card_Ads:{0}", cardDesignModel.ThemeId));
+        if (completed) ProgressionEvents.DesignCollected(cardDesignModel.ThemeId);
     }
 
     internal void Forget(ThemeCollectionView view)

@@ -22,7 +22,7 @@ public sealed class ThemeShopTests
     private static ThemeShopController Shop() => Runtime.Current.AllComponents<ThemeShopController>().Single();
 
     /// <summary>Opens the shop from the new-game menu, as a player does, on a tab.</summary>
-    private static ThemeShopController OpenShop(TableFixture t, ThemeType tab)
+    internal static ThemeShopController OpenShop(TableFixture t, ThemeType tab)
     {
         t.Host.PressUI("NewGameButton");
         t.Host.RunFor(0.6f);
@@ -36,10 +36,10 @@ public sealed class ThemeShopTests
         return shop;
     }
 
-    private static ThemeItem Item(ThemeShopController shop, int id) => shop.ActivePanel.Items.Single(i => i.ItemId == id);
+    internal static ThemeItem Item(ThemeShopController shop, int id) => shop.ActivePanel.Items.Single(i => i.ItemId == id);
 
     /// <summary>Presses a cell where it is on screen, scrolled into view first.</summary>
-    private static void Press(TableFixture t, ThemeItem item)
+    internal static void Press(TableFixture t, ThemeItem item)
     {
         Canvas.ForceUpdateCanvases();
         var scroll = item.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>()!;
