@@ -151,50 +151,77 @@ static void Bench(bool ahead)
         Console.WriteLine($"made ahead at the first quiet moment: a frame of {aheadFrame:0.0} ms (hidden)");
     }
     // Cold: the first opening in the run, with its code still to compile.
-    var cold = Stopwatch.StartNew();
-    OpenOnce(host);
-    cold.Stop();
+    var atlas = host.Runtime.GetSystem<TextResources>().Atlas;
+    var glyphs = atlas.Count;
+    var cold = OpenOnce(host);
+    Console.WriteLine($"first opening: {cold.Total:0.0} ms (shown {cold.Shown:0.0}, first frame {cold.First:0.0}, second {cold.Second:0.0}, drawn {cold.Drawn:0.0}); " +
+        $"{atlas.Count - glyphs} glyphs made, atlas pages {string.Join(", ", atlas.Pages.Select(p => p.Width))}");
     CloseOnce(host);
-    if (!ahead)
-    {
-        Console.WriteLine($"open the calendar before the first quiet moment (made, started, laid out, first frame): first {cold.Elapsed.TotalMilliseconds:0.0} ms");
-        return;
-    }
+    if (!ahead) return;
+
     const int opens = 40;
     var times = new List<double>();
+    var closes = new List<double>();
     for (var i = 0; i < opens; i++)
     {
-        var watch = Stopwatch.StartNew();
-        OpenOnce(host);
-        watch.Stop();
-        times.Add(watch.Elapsed.TotalMilliseconds);
-        CloseOnce(host);
+        times.Add(OpenOnce(host).Total);
+        closes.Add(CloseOnce(host));
     }
-    times.Sort();
-    Console.WriteLine($"open the calendar (started, laid out, first frame): first {cold.Elapsed.TotalMilliseconds:0.0} ms; later openings (made too) median {times[opens / 2]:0.00} ms, worst {times[^1]:0.00} ms over {opens}");
+    Console.WriteLine($"later openings (made too): {Spread(times)} over {opens}");
+    Console.WriteLine($"closing (its worst frame, the screen destroyed): {Spread(closes)} over {opens}");
 
+    // The window draws a frame only when something visible changed; so does this.
     OpenOnce(host);
     host.RunFor(1f);
+    host.DrawFrames = true;
     const int frames = 2000;
     host.Step();
+    var drawnBefore = host.PresentedFrames;
+    var frameTimes = new List<double>(frames);
     var before = GC.GetAllocatedBytesForCurrentThread();
-    var frameWatch = Stopwatch.StartNew();
-    for (var i = 0; i < frames; i++) host.Step();
-    frameWatch.Stop();
+    for (var i = 0; i < frames; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000);
+    }
     var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    Console.WriteLine($"steady frame with the calendar open: {frameWatch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs, {allocated / (double)frames:0.0} bytes allocated a frame over {frames}");
+    Console.WriteLine($"steady frame with the calendar open (µs): {Spread(frameTimes)}; {host.PresentedFrames - drawnBefore} of {frames} drawn, " +
+        $"{allocated / (double)frames:0.0} bytes allocated a frame");
 }
 
-static void OpenOnce(HeadlessHost host)
+static string Spread(List<double> values)
 {
-    DailyChallengeInitializer.Inst!.InitializePopUp();
-    host.Step();
-    host.Step();
-    host.BuildDrawList();
+    var sorted = values.Order().ToList();
+    double At(double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+    return $"median {At(0.5):0.00}, p95 {At(0.95):0.00}, worst {sorted[^1]:0.00}";
 }
 
-static void CloseOnce(HeadlessHost host)
+// Opened as the daily button opens it: shown, its first two frames, and the draw list of what the window shows.
+static (double Total, double Shown, double First, double Second, double Drawn) OpenOnce(HeadlessHost host)
+{
+    var watch = Stopwatch.StartNew();
+    DailyChallengeInitializer.Inst!.InitializePopUp();
+    var shown = watch.Elapsed.TotalMilliseconds;
+    host.Step();
+    var first = watch.Elapsed.TotalMilliseconds;
+    host.Step();
+    var second = watch.Elapsed.TotalMilliseconds;
+    host.BuildDrawList();
+    var total = watch.Elapsed.TotalMilliseconds;
+    return (total, shown, first - shown, second - first, total - second);
+}
+
+// Closed by its close call; the longest frame until it is gone (its fade, then its destruction).
+static double CloseOnce(HeadlessHost host)
 {
     DailyChallengeInitializer.Inst!.OpenScreen!.OnCalendarScreenClosed();
-    host.RunFor(0.4f);
+    var worst = 0.0;
+    for (var i = 0; i < 24; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        worst = Math.Max(worst, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+    return worst;
 }

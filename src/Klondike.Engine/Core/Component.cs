@@ -30,6 +30,9 @@ public abstract partial class Component : EngineObject
 
     /// <summary>Waiting in the runtime's list of hooks deferred to the end of a construction scope.</summary>
     internal bool ActivationDeferred { get; set; }
+
+    /// <summary>Waiting in the runtime's list of start hooks to run.</summary>
+    internal bool StartQueued { get; set; }
     internal bool Started { get; set; }
 
     /// <summary>Whether the component's enabled hook has run and its disabled hook not since.</summary>

@@ -45,12 +45,37 @@ public sealed partial class Runtime
         else _roots.Remove(go.Transform);
     }
 
+    // Objects are listed as they are made, so in the order of their ids.
+    private void RemoveObject(GameObject go)
+    {
+        int low = 0, high = _objects.Count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var id = _objects[middle].InstanceId;
+            if (id == go.InstanceId)
+            {
+                if (!ReferenceEquals(_objects[middle], go)) break;
+                _objects.RemoveAt(middle);
+                return;
+            }
+            if (id < go.InstanceId) low = middle + 1;
+            else high = middle - 1;
+        }
+        for (var i = _objects.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_objects[i], go))
+            {
+                _objects.RemoveAt(i);
+                return;
+            }
+    }
+
     private void DestroyTree(GameObject go)
     {
         foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
         foreach (var c in go.ComponentList.ToArray()) DestroyComponent(c, removeFromObject: false);
         go.IsDestroyed = true;
-        _objects.Remove(go);
+        RemoveObject(go);
         try { ObjectDestroyed?.Invoke(go); }
         catch (Exception e) { EngineLog.Exception(e, "ObjectDestroyed"); }
     }
@@ -67,10 +92,16 @@ public sealed partial class Runtime
         Routines.StopAll(c);
         Invokes.Cancel(c, null);
         c.IsDestroyed = true;
-        _components.Remove(c);
+        // Sorted lists, searched in halves: closing a screen of thousands of components destroys
+        // them one by one, and a search of the whole list for each was most of that frame.
+        RemoveSorted(_components, c);
         RemoveSorted(_updateList, c);
         RemoveSorted(_lateUpdateList, c);
-        _pendingStart.Remove(c);
+        if (c.StartQueued)
+        {
+            c.StartQueued = false;
+            _pendingStart.Remove(c);
+        }
         if (removeFromObject) c.GameObject.RemoveComponent(c);
         try { ComponentDestroyed?.Invoke(c); }
         catch (Exception e) { EngineLog.Exception(e, "ComponentDestroyed"); }

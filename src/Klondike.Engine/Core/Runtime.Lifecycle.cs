@@ -121,7 +121,12 @@ public sealed partial class Runtime
         {
             c.EnabledCalled = true;
             Guard(c, "OnEnable", static x => x.OnEnable());
-            if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+            // A flag rather than a search, as above: showing a screen made ahead wakes thousands at once.
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _pendingStart.Add(c);
+            }
         }
     }
 
@@ -148,6 +153,7 @@ public sealed partial class Runtime
         _iteration.Clear();
         _iteration.AddRange(_pendingStart);
         _pendingStart.Clear();
+        foreach (var c in _iteration) c.StartQueued = false;
         _iteration.Sort(s_byOrder);
         foreach (var c in _iteration)
         {

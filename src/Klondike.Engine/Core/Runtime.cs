@@ -110,7 +110,8 @@ public sealed partial class Runtime
         VisualsChanged = true;
     }
 
-    internal void AddRoot(Transform t) { if (!_roots.Contains(t)) _roots.Add(t); }
+    // Only a transform leaving its parent becomes a root, so it is never one already: no search.
+    internal void AddRoot(Transform t) => _roots.Add(t);
 
     // Every new object starts as a root and most are parented at once, so it is sought from the end.
     internal void RemoveRoot(Transform t)

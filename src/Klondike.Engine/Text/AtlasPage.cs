@@ -16,8 +16,12 @@ internal sealed class AtlasPage
     {
         Texture = new Texture2D(size, size) { Name = $"GlyphAtlas page {index}", Smooth = true };
         _padding = padding;
+        Index = index;
         Clear();
     }
+
+    /// <summary>Where the page stands in its atlas's list.</summary>
+    public int Index { get; }
 
     public Texture2D Texture { get; private set; }
     public bool Dirty { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Klondike.Engine;
 
@@ -9,7 +10,8 @@ namespace Klondike.Engine;
 /// and DPI. A page starts at <see cref="InitialPageSize"/> and doubles when full, up to
 /// <see cref="PageSize"/>; a full page of that size opens another; when <see cref="MaxPages"/> are
 /// full the atlas starts over (every page cleared). Both a page that grows and a restart advance
-/// <see cref="Generation"/>, so laid-out text knows to lay out again.
+/// <see cref="Generation"/>. After a restart laid-out text lays out again; after a growth it only
+/// follows its glyphs to the grown page (<see cref="FollowGrowth"/>): they kept their pixels.
 /// One atlas serves every font and label; like the rest of the engine it is used from the main thread only.
 /// </summary>
 public sealed class GlyphAtlas
@@ -17,6 +19,11 @@ public sealed class GlyphAtlas
     private readonly List<AtlasPage> _pages = [];
     private readonly List<Texture2D> _textures = [];
     private readonly Dictionary<GlyphKey, AtlasGlyph> _glyphs = [];
+    // The glyphs on each page, so a page that grows touches its own entries and no others.
+    private readonly List<List<GlyphKey>> _pageGlyphs = [];
+    // Pages given up for grown ones since the last restart, oldest first, with the page that grew.
+    // Held weakly: once no layout draws a page given up, its pixels go.
+    private readonly List<(WeakReference<Texture2D> From, int Page)> _growths = [];
     private byte[] _coverage = new byte[64 * 64];
     private byte[] _thickened = new byte[64 * 64];
 
@@ -57,6 +64,31 @@ public sealed class GlyphAtlas
     /// <summary>Advanced every time the atlas starts over or a page grows; glyphs from an older generation are gone or moved.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>Advanced every time the atlas starts over: glyphs placed before are gone.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>Pages grown since the last restart; a layout remembers it to follow the growths after (<see cref="FollowGrowth"/>).</summary>
+    public int Growths => _growths.Count;
+
+    /// <summary>
+    /// Where a glyph placed on <paramref name="page"/> at the given UVs is after the growths from the
+    /// <paramref name="since"/>th on (a count of <see cref="Growths"/> taken since the last restart):
+    /// each doubling keeps its pixels where they were and halves its UVs.
+    /// </summary>
+    public Texture2D FollowGrowth(Texture2D page, int since, ref Vector2 uvMin, ref Vector2 uvMax)
+    {
+        var index = -1;
+        for (var i = Math.Max(0, since); i < _growths.Count; i++)
+        {
+            if (index < 0 && !(_growths[i].From.TryGetTarget(out var from) && ReferenceEquals(from, page))) continue;
+            if (index >= 0 && _growths[i].Page != index) continue;
+            index = _growths[i].Page;
+            uvMin *= 0.5f;
+            uvMax *= 0.5f;
+        }
+        return index < 0 ? page : _pages[index].Texture;
+    }
+
     /// <summary>Glyphs cached (empty ones included).</summary>
     public int Count => _glyphs.Count;
 
@@ -74,8 +106,9 @@ public sealed class GlyphAtlas
         pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
         var key = new GlyphKey(face.Id, glyph, pixelSize, fauxBold);
         if (_glyphs.TryGetValue(key, out var cached)) return cached;
-        var entry = Rasterize(face, glyph, pixelSize, fauxBold);
+        var entry = Rasterize(face, glyph, pixelSize, fauxBold, out var pageIndex);
         _glyphs[key] = entry;
+        if (pageIndex >= 0) _pageGlyphs[pageIndex].Add(key);
         return entry;
     }
 
@@ -95,11 +128,15 @@ public sealed class GlyphAtlas
     {
         _glyphs.Clear();
         foreach (var page in _pages) page.Clear();
+        foreach (var keys in _pageGlyphs) keys.Clear();
+        _growths.Clear();
+        Restarts++;
         Generation++;
     }
 
-    private AtlasGlyph Rasterize(FontFace face, int glyph, int pixelSize, bool fauxBold)
+    private AtlasGlyph Rasterize(FontFace face, int glyph, int pixelSize, bool fauxBold, out int pageIndex)
     {
+        pageIndex = -1;
         face.GetBitmapBox(glyph, pixelSize, out var left, out var top, out var right, out var bottom);
         int width = right - left, height = bottom - top;
         if (width <= 0 || height <= 0) return new AtlasGlyph(null, default, default, 0, 0, 0, 0, pixelSize);
@@ -116,6 +153,7 @@ public sealed class GlyphAtlas
         }
 
         var page = Place(width, height, out var x, out var y);
+        pageIndex = page.Index;
         var pixels = page.Texture.Pixels;
         var stride = page.Texture.Width;
         for (var row = 0; row < height; row++)
@@ -150,6 +188,7 @@ public sealed class GlyphAtlas
             var page = new AtlasPage(InitialPageSize, Padding, _pages.Count);
             _pages.Add(page);
             _textures.Add(page.Texture);
+            _pageGlyphs.Add([]);
             while (!page.TryPlace(width, height, out x, out y)) Grow(page);
             return page;
         }
@@ -158,17 +197,17 @@ public sealed class GlyphAtlas
         return _pages[0];
     }
 
-    /// <summary>Doubles a page; its glyphs keep their pixels, their UVs are made again for the new size.</summary>
+    /// <summary>Doubles a page; its glyphs keep their pixels, their UVs are halved for the new size.</summary>
     private void Grow(AtlasPage page)
     {
         var old = page.Grow();
-        _textures[_textures.IndexOf(old)] = page.Texture;
-        var scale = old.Width / (float)page.Texture.Width;
-        foreach (var key in _glyphs.Where(g => ReferenceEquals(g.Value.Page, old)).Select(g => g.Key).ToList())
+        _textures[page.Index] = page.Texture;
+        foreach (var key in _pageGlyphs[page.Index])
         {
-            var glyph = _glyphs[key];
-            _glyphs[key] = glyph with { Page = page.Texture, UvMin = glyph.UvMin * scale, UvMax = glyph.UvMax * scale };
+            ref var glyph = ref CollectionsMarshal.GetValueRefOrNullRef(_glyphs, key);
+            glyph = glyph with { Page = page.Texture, UvMin = glyph.UvMin * 0.5f, UvMax = glyph.UvMax * 0.5f };
         }
+        _growths.Add((new WeakReference<Texture2D>(old), page.Index));
         Generation++;
     }
 

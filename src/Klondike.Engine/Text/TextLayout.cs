@@ -19,6 +19,8 @@ public sealed partial class TextLayout
     private TextSettings _settings;
     private bool _hasLayout;
     private int _generation;
+    private int _restarts;
+    private int _growths;
 
     public TextLayout(GlyphAtlas atlas)
     {
@@ -52,13 +54,36 @@ public sealed partial class TextLayout
     /// <summary>Some text was cut by the overflow rule.</summary>
     public bool IsTruncated { get; private set; }
 
-    /// <summary>Lays out if the settings differ from the last layout's, or the atlas started over since.</summary>
-    /// <returns>True when it laid out.</returns>
+    /// <summary>
+    /// Lays out if the settings differ from the last layout's, or the atlas started over since; when
+    /// only a page grew, the quads follow their glyphs to it without laying out again.
+    /// </summary>
+    /// <returns>True when the quads changed.</returns>
     public bool Update(in TextSettings settings)
     {
         if (_hasLayout && _generation == Atlas.Generation && _settings.Equals(settings)) return false;
+        if (_hasLayout && _restarts == Atlas.Restarts && _settings.Equals(settings))
+        {
+            FollowGrowth();
+            return true;
+        }
         Layout(settings);
         return true;
+    }
+
+    // The glyphs kept their pixels on the grown pages: only the quads' pages and UVs change.
+    private void FollowGrowth()
+    {
+        var quads = CollectionsMarshal.AsSpan(_quads);
+        for (var i = 0; i < quads.Length; i++)
+        {
+            ref var quad = ref quads[i];
+            var (min, max) = (quad.UvMin, quad.UvMax);
+            var page = Atlas.FollowGrowth(quad.Texture, _growths, ref min, ref max);
+            if (!ReferenceEquals(page, quad.Texture)) quad = quad with { Texture = page, UvMin = min, UvMax = max };
+        }
+        _generation = Atlas.Generation;
+        _growths = Atlas.Growths;
     }
 
     /// <summary>Lays the text out now.</summary>
@@ -75,6 +100,8 @@ public sealed partial class TextLayout
         FontSize = 0;
         IsTruncated = false;
         _generation = Atlas.Generation;
+        _restarts = Atlas.Restarts;
+        _growths = Atlas.Growths;
 
         var parsedChanged = _parsed.Parse(settings.Text, settings.RichText);
         if (settings.Font is null || !(settings.Size > 0) || _parsed.Elements.Length == 0) return;
@@ -86,12 +113,16 @@ public sealed partial class TextLayout
         FontSize = Quantize(baseSize, out _, out _);
         ApplyOverflow();
         Emit();
-        if (Atlas.Generation != _generation)
+        if (Atlas.Restarts != _restarts)
         {
             // The atlas filled up and started over half way: the first glyphs went with it.
             _generation = Atlas.Generation;
+            _restarts = Atlas.Restarts;
+            _growths = Atlas.Growths;
             Emit();
         }
+        // A page grew half way: the glyphs placed before it moved with it.
+        if (Atlas.Generation != _generation) FollowGrowth();
         Atlas.Flush();
     }
 

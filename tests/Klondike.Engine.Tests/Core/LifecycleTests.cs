@@ -56,6 +56,56 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("early"));
     }
 
+    // A screen made hidden is shown, hidden and shown again, and loses parts, before its first frame:
+    // each live component starts once, in order; what was destroyed before then never starts and
+    // leaves the runtime's lists; an object moved out to the top level and back is one root.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_tree_shown_again_and_cut_before_its_first_frame_starts_each_part_once(int shows)
+    {
+        var host = new HeadlessHost();
+        Recorder.Log = new List<string>();
+        var root = new GameObject("screen");
+        var parts = new List<GameObject>();
+        using (host.Runtime.Construct())
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var part = new GameObject($"p{i}", root.Transform);
+                part.AddComponent<Recorder>().Id = $"p{i}";
+                parts.Add(part);
+            }
+            root.SetActive(false);
+        }
+        var roots = host.Runtime.Roots.Count;
+        Assert.Empty(Recorder.Log);
+
+        for (var i = 0; i < shows; i++)
+        {
+            root.SetActive(true);
+            if (i < shows - 1) root.SetActive(false);
+        }
+        EngineObject.DestroyImmediate(parts[4]);
+        parts[2].Transform.SetParent(null);
+        parts[2].Transform.SetParent(root.Transform);
+        host.Step();
+
+        string[] alive = ["p0", "p1", "p2", "p3", "p5"];
+        Assert.Equal(alive.Select(p => $"{p}.Start"), Recorder.Log.Where(l => l.EndsWith(".Start", StringComparison.Ordinal)));
+        Assert.DoesNotContain(host.Runtime.AllComponents<Recorder>(), r => r.Id == "p4");
+        Assert.DoesNotContain(host.Runtime.Objects, o => ReferenceEquals(o, parts[4]));
+        Assert.Equal(roots, host.Runtime.Roots.Count);
+        Recorder.Log.Clear();
+        host.Step();
+        Assert.DoesNotContain(Recorder.Log, l => l.EndsWith(".Start", StringComparison.Ordinal));
+
+        EngineObject.Destroy(root);
+        host.Step();
+        Assert.Empty(host.Runtime.AllComponents<Recorder>());
+        Assert.DoesNotContain(host.Runtime.Objects, o => ReferenceEquals(o, root) || parts.Any(p => ReferenceEquals(o, p)));
+    }
+
     private sealed class Waiter : Component
     {
         public readonly List<(string What, float At)> Marks = new();

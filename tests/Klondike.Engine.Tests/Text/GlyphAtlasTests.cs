@@ -110,6 +110,40 @@ public class GlyphAtlasTests(ShippedFontFixture shipped)
         Assert.All(atlas.Pages[0].GetPixels(), p => Assert.Equal((255, 255, 255), (p.R, p.G, p.B)));
     }
 
+    // A page that grows keeps its glyphs' pixels, so text laid out before follows them to the grown
+    // page (one growth, or two while it was not looked at) and draws exactly as text laid out now.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Text_laid_out_before_a_page_grew_follows_its_glyphs_there(int growths)
+    {
+        var atlas = new GlyphAtlas(pageSize: 512, padding: 1, maxPages: 2, maxPixelSize: 64, initialPageSize: 128);
+        var settings = Label("Wave 17", 1) with { Size = 24 };
+        var before = new TextLayout(atlas);
+        before.Layout(settings);
+        var first = atlas.Pages[0];
+        var face = shipped.Font.RegularFaces[0];
+        for (var size = 30; atlas.Pages[0].Width < 128 << growths; size++) atlas.GetGlyph(face, face.FindGlyph('M'), size, fauxBold: false);
+
+        Assert.Single(atlas.Pages);
+        Assert.Equal(growths, atlas.Growths);
+        Assert.True(before.Update(settings), "the quads moved with the page");
+        var now = new TextLayout(atlas);
+        now.Layout(settings);
+        Assert.Equal(now.Quads.ToArray(), before.Quads.ToArray());
+        Assert.All(before.Quads.ToArray(), q => Assert.Same(atlas.Pages[0], q.Texture));
+        Assert.False(before.Update(settings));
+        Assert.NotSame(first, atlas.Pages[0]);
+
+        // A restart is no growth: the glyphs are gone and the text lays out again.
+        atlas.Clear();
+        Assert.Equal(0, atlas.Growths);
+        Assert.True(before.Update(settings));
+        var again = new TextLayout(atlas);
+        again.Layout(settings);
+        Assert.Equal(again.Quads.ToArray(), before.Quads.ToArray());
+    }
+
     // The coverage inside a glyph's UV rectangle of its page.
     private static int Coverage(AtlasGlyph glyph)
     {
