@@ -39,4 +39,7 @@ public interface IAdMediationService
     void NotifyStart();
     void NotifyResume();
     void NotifyDestroy();
+
+    /// <summary>Whether the service puts a banner at the top of the screen, for which the table keeps room.</summary>
+    bool ShowsBanners => false;
 }

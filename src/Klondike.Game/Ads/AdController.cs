@@ -130,7 +130,8 @@ public sealed partial class AdController : SingletonMono<AdController>, IRewarde
         var record = DataManager.Inst?.PlayerData;
         _googleAdConsent = record?.GoogleAdConsent ?? false;
         var banner = ChooseBanner(record?.AdjustTablePosition ?? false, Screen.Width, Screen.Height, Screen.Dpi);
-        BannerAdsHeightInPixels = banner.Height;
+        // The room is kept only for a banner that is shown: the local service shows none.
+        BannerAdsHeightInPixels = _sdk.ShowsBanners ? banner.Height : 0;
         if (banner.CrashLog is { } log) EventLogController.ReportNonFatal("BannerSizeException", null, log);
         var config = new AdMediationConfig(Tunables.AdAppId, Tunables.RewardedUnitId,
             banner.Tablet ? Tunables.BannerTabletUnitId : Tunables.BannerPhoneUnitId,

@@ -122,6 +122,12 @@ public static class GameScene
         stock.NewCardButton = tapArea;
         main.StockCont = stock;
         StockDecorations.Add(stock);
+        var topRow = new GameObject("TableTopReference", table.Transform);
+        topRow.Transform.Position = new Vector3(0, TableLayout.TopRowY + TableLayout.CardSize.Y / 2, 0);
+        var topSpace = cameraGo.AddComponent<TableTopSpaceAdjuster>();
+        topSpace.Fit = adjuster;
+        topSpace.ReferenceWorldObject = topRow.Transform;
+        topSpace.TransformsToModify = [table.Transform];
         TableKeyboard.Create(main);
         AnimationSpeed.Apply(DataManager.Inst?.PlayerData);
 

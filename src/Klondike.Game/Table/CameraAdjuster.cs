@@ -55,15 +55,53 @@ public sealed partial class CameraAdjuster : Component
     public static float BackgroundScaleFor(float aspect, float cameraSize) =>
         cameraSize * (aspect >= ReferenceBackgroundSize ? aspect * ReferenceBackgroundScale / ReferenceBackgroundSize : ReferenceBackgroundScale) / ReferenceCameraSize;
 
+    private float _buttonBarRise, _topSpace;
+
+    /// <summary>
+    /// Where the button bar's top edge (its grip included) stands, in canvas units above its open top
+    /// edge; below zero while the bar is slid down. A change fits the table again: the cards keep
+    /// their size, the fans follow the edge.
+    /// </summary>
+    public float ButtonBarRise
+    {
+        get => _buttonBarRise;
+        set
+        {
+            if (value == _buttonBarRise) return;
+            _buttonBarRise = value;
+            FrameAgain();
+        }
+    }
+
+    /// <summary>Room kept above the information bar of a portrait window, in canvas units (the top space adjuster sets it).</summary>
+    public float TopSpace
+    {
+        get => _topSpace;
+        set
+        {
+            if (value == _topSpace) return;
+            _topSpace = value;
+            FrameAgain();
+        }
+    }
+
     /// <summary>The present frame: the table's and the bars' rectangles and where the camera looks (or is gliding to).</summary>
     public TableFrame Frame { get; private set; }
+
+    /// <summary>The frame again for what the bars changed; the camera's view (and a glide under way) stays as it is.</summary>
+    private void FrameAgain()
+    {
+        if (Frame.ScreenWidth <= 0) return;
+        Frame = TableFrame.For(Frame.ScreenWidth, Frame.ScreenHeight, Save.DataManager.Inst?.PlayerData.isLeftHand ?? false, _cameraBaseY, _buttonBarRise, _topSpace);
+        Fitted?.Invoke();
+    }
 
     public void Fit()
     {
         var screen = Runtime.Current.Screen;
         var leftHand = Save.DataManager.Inst?.PlayerData.isLeftHand ?? false;
         var previous = Frame;
-        Frame = TableFrame.For(screen.Width, screen.Height, leftHand, _cameraBaseY);
+        Frame = TableFrame.For(screen.Width, screen.Height, leftHand, _cameraBaseY, _buttonBarRise, _topSpace);
         // Crossing the square point, or the bars moving between the sides and the edges, changes the
         // whole layout: the view glides there, so the cards are seen travelling to their new places.
         var glide = previous.ScreenWidth > 0 && (previous.Landscape != Frame.Landscape || previous.Bars != Frame.Bars);

@@ -79,8 +79,15 @@ public readonly record struct TableFrame(
     /// <summary>The world y of the top of what a landscape fit shows: the top row's upper edge and a margin.</summary>
     public static float ContentTop => TableLayout.TopRowY + TableLayout.CardSize.Y / 2 + TopMargin;
 
-    /// <summary>The frame for a screen; <paramref name="leftHand"/> swaps the side bars, as it mirrors the table.</summary>
-    public static TableFrame For(int width, int height, bool leftHand = false, float cameraBaseY = 0f)
+    /// <summary>
+    /// The frame for a screen; <paramref name="leftHand"/> swaps the side bars, as it mirrors the table.
+    /// <paramref name="buttonBarRise"/> is where the button bar's top edge stands now, its grip
+    /// included, measured in canvas units from its open top edge (below zero while the bar is slid
+    /// down): the table reaches down to it, so long columns take the room a lowered bar gives up. The
+    /// cards keep their size; only the fans follow. <paramref name="topSpace"/> (canvas units) lowers
+    /// the information bar of the phone fit, room kept above it at the top of the screen.
+    /// </summary>
+    public static TableFrame For(int width, int height, bool leftHand = false, float cameraBaseY = 0f, float buttonBarRise = 0f, float topSpace = 0f)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
@@ -95,7 +102,10 @@ public readonly record struct TableFrame(
             var aspect = width / (float)height;
             var size = CameraAdjuster.CameraSizeFor(aspect);
             var position = new Vector2(0, cameraBaseY + TableLayout.ReferenceCameraSize - size);
-            return new TableFrame(width, height, BarPlacement.TopAndBottom, topBar, bottomBar, between, size, position);
+            var space = Math.Clamp(topSpace * scale, 0f, height / 4f);
+            topBar = topBar with { Y = topBar.Y - space };
+            between = between with { Height = Math.Max(1f, between.Height - space) };
+            return new TableFrame(width, height, BarPlacement.TopAndBottom, topBar, bottomBar, ReachDown(between, buttonBarRise * scale), size, position);
         }
 
         var side = Math.Min(SideBarWidth * scale, width / 4f);
@@ -115,7 +125,16 @@ public readonly record struct TableFrame(
         // The table's centre on the window's vertical centre line (the bars are alike on both sides),
         // the top of the top row just under the table rectangle's upper edge.
         var camera = new Vector2(0, ContentTop - (table.YMax - height / 2f) / unit);
+        // The cards were sized for the open bar; where it stands now only moves the fans' limit.
+        if (bars == BarPlacement.TopAndBottom) table = ReachDown(table, buttonBarRise * scale);
         return new TableFrame(width, height, bars, info, buttons, table, cameraSize, camera);
+    }
+
+    /// <summary>The table's rectangle with its lower edge <paramref name="rise"/> pixels above (below zero: under) the open bar's top edge.</summary>
+    private static RectF ReachDown(RectF table, float rise)
+    {
+        var y = Math.Clamp(table.Y + rise, 0f, table.YMax - 1f);
+        return RectF.FromMinMax(new Vector2(table.X, y), table.Max);
     }
 
     /// <summary>Pixels per world unit that fit the landscape content into a rectangle.</summary>

@@ -63,7 +63,8 @@ public sealed class CustomImageHandler : Component
     {
         if (!IsCropping) return;
         if (Input.GetKeyDown(KeyCode.R)) OnRotateImagePressed();
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) OnCropPressed();
+        // With the focus ring on one of the screen's buttons, Enter presses that button instead.
+        if (!UI.ScreenFocus.HoldsKeys && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) OnCropPressed();
     }
 
     public void OnRotateImagePressed()

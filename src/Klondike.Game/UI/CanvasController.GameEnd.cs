@@ -202,6 +202,7 @@ public sealed partial class CanvasController : IGameEndScreens
     {
         PrepareTopPanel(0, 0);
         ChangeTimeText(0);
+        BottomPanelAnim?.OpenWithoutAnim();
         BottomPanelVisible = true;
         BottomPanelBlocked = false;
         // The bars are back and lead on: the finished table no longer counts as a pop-up (it takes no

@@ -56,8 +56,8 @@ public sealed partial class CanvasController : Component
     /// <summary>Raised when the stock refused a tap (no recycle left), for the screen's flash.</summary>
     public event Action? StockRefused;
 
-    /// <summary>Raised when the bottom button panel should slide up.</summary>
-    public event Action? PanelAnimationRequested;
+    /// <summary>The bottom bar's slide down and up, by its grip or its key.</summary>
+    public BottomPanelAnimator? BottomPanelAnim;
 
     private void Notify()
     {
@@ -145,7 +145,7 @@ public sealed partial class CanvasController : Component
         Notify();
     }
 
-    public void PlayPanelAnimation() => PanelAnimationRequested?.Invoke();
+    public void PlayPanelAnimation() => BottomPanelAnim?.PlayPanelAnimation();
 
     public void OnStockRefused() => StockRefused?.Invoke();
 

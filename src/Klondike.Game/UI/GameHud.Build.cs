@@ -32,6 +32,12 @@ public sealed partial class GameHud
         Stat(top, "Time", "Time_Title", 1, out hud.TimeValue);
         Stat(top, "Moves", "Moves_Title", 2, out hud.MovesValue);
         for (var i = 1; i < 3; i++) Divider(top, i / 3f);
+        // Over the room kept above the bar, its ground goes on up to the window's edge.
+        var cap = Rect(top.Transform, "Cap", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero);
+        cap.Pivot = new Vector2(0.5f, 0);
+        var capImage = cap.GameObject.AddComponent<Image>();
+        capImage.Color = PanelColor;
+        capImage.RaycastTarget = false;
         hud.TopBar = top;
 
         var bottom = Panel(canvas.Transform, "BottomPanel", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), BottomBarHeight);
@@ -44,6 +50,7 @@ public sealed partial class GameHud
         hud.AutoButton = BarButton(bottom, "AutoCompleteButton", "Finish_Button", HudArt.MagicIcon, Accent, 3, autoComplete);
         hud.AutoButton.GameObject.SetActive(false);
         hud.BottomBar = bottom;
+        screen.BottomPanelAnim = BottomPanelAnimator.Attach(bottom);
 
         // Last, so that it lies over everything else on the canvas.
         hud.Menu = NewGameMenu.Create(canvas.Transform, screen, newGame);

@@ -41,8 +41,12 @@ public sealed partial class GameHud
     {
         var screen = new Vector2(frame.ScreenWidth, frame.ScreenHeight);
         Fill(TopBar, frame.InfoBar, screen);
+        var slid = BottomBar.AnchoredPosition;
         Fill(BottomBar, frame.ButtonBar, screen);
+        Screen.BottomPanelAnim?.Settle(frame, slid);
         var sides = frame.Bars == BarPlacement.Sides;
+        if (TopBar.Transform.Find("Cap")?.GameObject.GetComponent<RectTransform>() is { } cap)
+            cap.SizeDelta = new Vector2(0, sides ? 0 : (frame.ScreenHeight - frame.InfoBar.YMax) / TableFrame.CanvasScale(frame.ScreenWidth, frame.ScreenHeight));
         foreach (var bar in new[] { TopBar, BottomBar })
             for (var i = 0; i < bar.Transform.ChildCount; i++)
             {

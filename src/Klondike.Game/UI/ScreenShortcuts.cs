@@ -6,7 +6,7 @@ namespace Klondike.Game.UI;
 
 /// <summary>
 /// The desktop keys of the screens: Ctrl+N the new-game menu, F1 the guide, F5 a restart of the
-/// deal (asked first), D or Ctrl+D a draw from the stock. They act only on the bare
+/// deal (asked first), B the bottom bar down or up, D or Ctrl+D a draw from the stock. They act only on the bare
 /// table at rest, as the buttons they stand for do.
 /// </summary>
 public sealed class ScreenShortcuts : Component
@@ -22,6 +22,7 @@ public sealed class ScreenShortcuts : Component
         if (Input.GetKeyDown(KeyCode.F1)) main.CanvasCont.InstantiateHowToPlay();
         else if (ctrl && Input.GetKeyDown(KeyCode.N)) Hud.Menu.Open();
         else if (Input.GetKeyDown(KeyCode.F5) && !main.IsGameFinished) AskRestart();
+        else if (Input.GetKeyDown(BottomPanelAnimator.SlideKey) && !ctrl) main.CanvasCont.PlayPanelAnimation();
         if (main.IsGameFinished || main.IsAutoCompleteActive || main.IsRevealCardActive || main.IsCardMoving) return;
         // D and Ctrl+D draw (Space draws through the table's own keys, H and Ctrl+H hint there).
         if (Input.GetKeyDown(KeyCode.D)) main.StockCont.GetNewCard(false);

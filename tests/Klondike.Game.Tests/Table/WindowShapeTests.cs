@@ -21,19 +21,19 @@ public class WindowShapeTests
 
     // KS alone in column 0, QH face up on one hidden card in column 1, the aces of spades and hearts
     // ready to go up from columns 2 and 3.
-    private static readonly int[] Deal = Decks.Make([["KS"], ["_", "QH"], ["_", "_", "AS"], ["_", "_", "_", "AH"]]);
+    internal static readonly int[] Deal = Decks.Make([["KS"], ["_", "QH"], ["_", "_", "AS"], ["_", "_", "_", "AH"]]);
 
     // A column of six hidden cards under a king-to-ace run; the ace of diamonds already up, so the run's
     // ace and two can leave it.
     private static readonly string[] Hidden = ["-2H", "-3H", "-4D", "-5D", "-6C", "-7S"];
     private static readonly string[] Run = ["KS", "QH", "JC", "10D", "9S", "8H", "7C", "6D", "5S", "4H", "3C", "2D", "AS"];
 
-    private static GameState LongColumn() => RestoreHelpers.Table([[.. Hidden, .. Run]], [], -1, [["AD"]]);
+    internal static GameState LongColumn() => RestoreHelpers.Table([[.. Hidden, .. Run]], [], -1, [["AD"]]);
 
     private static CameraAdjuster Adjuster => References.Inst!.CameraAdjuster!;
 
     /// <summary>A world rectangle of a card centred at <paramref name="centre"/>, in screen pixels.</summary>
-    private static RectF OnScreen(Vector3 centre)
+    internal static RectF OnScreen(Vector3 centre)
     {
         var camera = Camera.Main!;
         var half = TableLayout.CardSize / 2;

@@ -83,7 +83,7 @@ public sealed class FocusRingView : Component
         if (!Ring.GameObject.ActiveSelf) Ring.GameObject.SetActive(true);
         if (_hovered == null)
         {
-            if (control.GetComponent<KeyTip>() is { } tip) PlaceTip(tip, control);
+            if (control.GetComponent<KeyTip>() is { } tip) PlaceTip(tip, control.RectTransform);
             else HideTip(null);
         }
     }
@@ -94,12 +94,12 @@ public sealed class FocusRingView : Component
         if (_hovered == null && Tip.GameObject.ActiveSelf) Tip.GameObject.SetActive(false);
     }
 
-    /// <summary>The pointer has rested on a control with a key: its tip shows until the pointer leaves.</summary>
+    /// <summary>The pointer has rested on a control (or a grip that is none) with a key: its tip shows until the pointer leaves.</summary>
     public void ShowTip(KeyTip tip)
     {
-        if (tip.Control is not { } control) return;
+        if ((tip.Control?.RectTransform ?? tip.GetComponent<RectTransform>()) is not { } rect) return;
         _hovered = tip;
-        PlaceTip(tip, control);
+        PlaceTip(tip, rect);
     }
 
     /// <summary>Takes the tip away (only its own, when a tip is given).</summary>
@@ -110,13 +110,13 @@ public sealed class FocusRingView : Component
         if (Tip.GameObject.ActiveSelf) Tip.GameObject.SetActive(false);
     }
 
-    private void PlaceTip(KeyTip tip, Selectable control)
+    private void PlaceTip(KeyTip tip, RectTransform control)
     {
         var scale = Scale();
         var keys = tip.ShownKeys;
         if (_tipText.Key != KeyTip.TextKey || !Equals(_tipText.Parameters.FirstOrDefault(), keys))
             _tipText.SetLocalizedText(KeyTip.TextKey, keys);
-        var r = control.RectTransform.ScreenRect;
+        var r = control.ScreenRect;
         var width = MathF.Ceiling(TipText.PreferredWidth) + 2 * 28f;
         var screen = new Vector2(Screen.Width / scale, Screen.Height / scale);
         float x, y;

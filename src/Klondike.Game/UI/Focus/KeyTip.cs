@@ -49,8 +49,10 @@ public sealed class KeyTip : Component, IPointerEnterHandler, IPointerExitHandle
     public void ShowTip()
     {
         // A dimmed button names its key too: the player learns it for when the button is back.
-        if (Control != null && GameObject.ActiveInHierarchy) View?.ShowTip(this);
+        if (GameObject.ActiveInHierarchy) View?.ShowTip(this);
     }
+
+    public void HideTip() => View?.HideTip(this);
 
     protected override void OnDisable()
     {

@@ -107,7 +107,8 @@ public sealed class ScreenFocus : Save.SingletonInScene<ScreenFocus>
         var screen = MainController.Instance?.CanvasCont;
         if (screen?.TopPopUp is { } popUp && popUp.GetComponentInChildren<Selectable>() != null) return popUp.Transform;
         if (screen is { IsPopupActive: true }) return null;
-        return Bars != null && Bars.GameObject.ActiveInHierarchy ? Bars : null;
+        // A bar slid down has nothing on screen to step onto.
+        return Bars != null && Bars.GameObject.ActiveInHierarchy && Bars.GameObject.GetComponent<BottomPanelAnimator>() is not { isOpened: false } ? Bars : null;
     }
 
     private bool PointerMoved()
