@@ -41,7 +41,7 @@ public sealed class MainEventScreen : Component
         var icon = GameHud.Rect(item.Transform, "Icon", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(230, 230));
         RoadEventUi.Picture(icon, HudArt.Dot, palette.Accent with { A = 0.3f });
         RoadEventUi.Picture(GameHud.Rect(icon.Transform, "Shape", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(170, 170)),
-            HudArt.StickerShape(road?.EventIcon ?? "star"), palette.Sticker);
+            Content.Art.StickerArt.Get(road?.EventIcon ?? "star"), Color.White);
         screen.ItemName = RoadEventUi.Text(RoadEventUi.Box(item.Transform, "Name", 30, 310, 768, 90), road?.RoadTitle ?? "", 56, GameHud.Cream, bold: true);
         var bar = RoadEventUi.Box(item.Transform, "FillBar", 84, 420, 660, 48);
         screen.FillBar = bar.GameObject;

@@ -63,7 +63,7 @@ public static class StickerAlbumScreens
             var roadId = road.Id;
             button.OnClick.AddListener(() => presenter.ShowStickerPage(roadId));
             RoadEventUi.Picture(GameHud.Rect(item.Transform, "Icon", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(140, 140)),
-                HudArt.StickerShape(road.EventIcon), palette.Sticker);
+                Content.Art.StickerArt.Get(road.EventIcon), Color.White);
             RoadEventUi.Text(RoadEventUi.Box(item.Transform, "Name", 12, 200, ItemWidth - 24, 60), road.RoadTitle, 32, GameHud.Cream, bold: true);
             var progress = RoadEventUi.Text(RoadEventUi.Box(item.Transform, "Progress", 12, 262, ItemWidth - 24, 52), "", 34, GameHud.Accent, bold: true);
             if (page.IsComplete)

@@ -29,7 +29,23 @@ internal sealed class RoadTable
 
     /// <summary>A player of <paramref name="level"/> whose first game scene loads at <paramref name="local"/>.</summary>
     public static RoadTable Start(string local, int level = 10, string zone = "Europe/Berlin", Action<PlayerSaveData>? setUp = null,
-        int width = 1080, int height = 2340)
+        int width = 1080, int height = 2340) =>
+        Boot(local, zone, width, height, record =>
+        {
+            record.IsFirstGameInProgress = false;
+            // Past the first start's privacy screen and guide, which would cover the table.
+            record.PrivacyPolicyDecided = true;
+            record.ShowTutorial = false;
+            record.HasPlayedVegasBefore = true;
+            record.PlayerLevel = level;
+            setUp?.Invoke(record);
+        });
+
+    /// <summary>A new run whose record is <paramref name="saved"/> (as read from its file), its game scene loading at <paramref name="local"/>.</summary>
+    public static RoadTable StartFrom(PlayerSaveData saved, string local, string zone = "Europe/Berlin") =>
+        Boot(local, zone, 1080, 2340, _ => DataManager.Inst!.SetPlayerData(saved));
+
+    private static RoadTable Boot(string local, string zone, int width, int height, Action<PlayerSaveData> setUp)
     {
         var host = new HeadlessHost(width, height);
         var table = new RoadTable(host, TimeZoneInfo.FindSystemTimeZoneById(zone));
@@ -40,13 +56,7 @@ internal sealed class RoadTable
             new GameObject("DataManager").AddComponent<DataManager>();
             new GameObject("SessionDataContainer").AddComponent<SessionDataContainer>();
         }
-        table.Record.IsFirstGameInProgress = false;
-        // Past the first start's privacy screen and guide, which would cover the table.
-        table.Record.PrivacyPolicyDecided = true;
-        table.Record.ShowTutorial = false;
-        table.Record.HasPlayedVegasBefore = true;
-        table.Record.PlayerLevel = level;
-        setUp?.Invoke(table.Record);
+        setUp(table.Record);
         host.LoadScene(GameScene.Name);
         host.Step();
         host.Step();
