@@ -22,6 +22,7 @@ public sealed partial class MainController
         {
             OnTouchEnds();
             EngineLog.Warning("Touch zero while moving.");
+            Analytics.AnalyticsController.Instance?.SendErrorEvent(AnalyticsSeverity.Debug, "Touch zero while moving.");
         }
     }
 

@@ -11,6 +11,9 @@ namespace Klondike.Game.Tests.Analytics;
 internal sealed record CatalogueRow(Func<Mark> Drive, Func<string[]> Lines)
 {
     public CatalogueRow(Func<Mark> drive, params string[] lines) : this(drive, () => lines) { }
+
+    /// <summary>Families ("events rate_us") that must hold no line at all for the row.</summary>
+    public string[] Quiet { get; init; } = [];
 }
 
 /// <summary>A host and the number of analytics records it held when the player's action began.</summary>
@@ -33,7 +36,7 @@ internal static partial class Catalogue
     {
         var mark = row.Drive();
         var expected = row.Lines();
-        var families = expected.Select(Family).ToHashSet();
+        var families = expected.Select(Family).Concat(row.Quiet).ToHashSet();
         var actual = mark.Host.Analytics.Records.Skip(mark.From)
             .Where(r => families.Contains(Family(r.Service, r.Name)))
             .Select(r => r.ToString())
