@@ -25,6 +25,10 @@ internal sealed record DesktopOptions
                                   Assets/Winning_Decks_Hard.txt in the data folder
           --bot-random N          with --bot: play N random deals instead of the built-in ones
           --showcase              open the engine showcase instead of the game
+          --rewarded SWITCHES     how the rewarded countdown behaves, comma-separated: instant
+                                  (rewards at once, no countdown), low-end (the low-end path
+                                  whatever the memory), fail-start, fail-load (to try the
+                                  failure paths)
           --reminder INTENT       show a reminder's notification instead of the game (what the
                                   service manager's timers run after the game has closed), with
                                   --reminder-title TEXT, --reminder-text TEXT and --reminder-open
@@ -49,6 +53,7 @@ internal sealed record DesktopOptions
     public string? ReminderText { get; init; }
     public string? ReminderOpen { get; init; }
     public string? OpenedFrom { get; init; }
+    public Klondike.Game.Ads.AdOptions? Rewarded { get; init; }
 
     /// <summary>A size given on the command line wins over the window's place kept from the last run.</summary>
     public bool SizeGiven { get; init; }
@@ -116,6 +121,10 @@ internal sealed record DesktopOptions
                     { error = $"{arg} needs a whole number of pixels between 200 and 8192"; return null; }
                     options = arg == "--width" ? options with { Width = size, SizeGiven = true } : options with { Height = size, SizeGiven = true };
                     break;
+                case "--rewarded":
+                    if (!TryParseRewarded(Value(), out var rewarded, out var wrong)) { error = $"--rewarded needs {wrong}"; return null; }
+                    options = options with { Rewarded = rewarded };
+                    break;
                 case "--reminder" or "--opened-from":
                     if (Value() is not { } intent || !Platform.ReminderTimers.Intents.Contains(intent))
                     { error = $"{arg} needs a reminder's intent: {string.Join(", ", Platform.ReminderTimers.Intents)}"; return null; }
@@ -146,5 +155,31 @@ internal sealed record DesktopOptions
             return null;
         }
         return options;
+    }
+
+    private static readonly string[] RewardedSwitches = ["instant", "low-end", "fail-start", "fail-load"];
+
+    private static bool TryParseRewarded(string? value, out Klondike.Game.Ads.AdOptions options, out string wrong)
+    {
+        options = new Klondike.Game.Ads.AdOptions();
+        wrong = $"one or more of {string.Join(", ", RewardedSwitches)}";
+        if (string.IsNullOrWhiteSpace(value)) return false;
+        foreach (var word in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            options = word switch
+            {
+                "instant" => options with { InstantRewards = true },
+                "low-end" => options with { ForceLowEnd = true },
+                "fail-start" => options with { FailStart = true },
+                "fail-load" => options with { FailLoad = true },
+                _ => options,
+            };
+            if (!RewardedSwitches.Contains(word))
+            {
+                wrong = $"one or more of {string.Join(", ", RewardedSwitches)}, not '{word}'";
+                return false;
+            }
+        }
+        return true;
     }
 }

@@ -68,6 +68,7 @@ internal static class Program
             {
                 lock (owned) owned.Add(DesktopServices.Register(made, dataPath, crashes, options.OpenedFrom));
                 if (options.Deck != null) made.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(options.Deck));
+                if (options.Rewarded != null) made.Runtime.Services.Add(options.Rewarded);
                 // Deals differ from run to run; the ramp and list orders saved in the record keep them fair.
                 made.Runtime.Services.Add(new Klondike.Game.Aids.DealRandom(Environment.TickCount ^ Environment.ProcessId));
                 made.Runtime.Services.Add(new Klondike.Game.Daily.CalendarAhead());
