@@ -111,7 +111,16 @@ public static class AidsViews
         var close = PopUpViews.CloseButton(popup.Panel.GameObject.GetComponent<RectTransform>()!, "CloseButton");
         close.OnClick.AddListener(popup.OnClosePressed);
         popup.GetComponent<BackStackObject>()!._backButton = close;
+        ClearOfClose(popup);
         return popup;
+    }
+
+    // A long title ("Волшебная палочка") would run under the close button: it keeps the button's width free on both sides.
+    private static void ClearOfClose(GeneralPopup popup)
+    {
+        var title = popup._titleText!.RectTransform;
+        title.OffsetMin = title.OffsetMin with { X = 120 };
+        title.OffsetMax = title.OffsetMax with { X = -120 };
     }
 
     private static MagicWandDailyPopUp DailyPopUp(Transform canvas, CardRevealController reveal)
@@ -126,6 +135,7 @@ public static class AidsViews
         var close = PopUpViews.CloseButton(panel, "CloseButton");
         close.OnClick.AddListener(popup.CloseInformation);
         popup.GetComponent<BackStackObject>()!._backButton = close;
+        ClearOfClose(popup);
         return popup;
     }
 
