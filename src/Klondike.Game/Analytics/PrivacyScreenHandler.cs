@@ -17,8 +17,13 @@ public sealed class PrivacyScreenHandler : Component
     /// <summary>How long the screen takes to come in before its play button shows.</summary>
     public const float PlayButtonDelay = 0.6f;
 
+    /// <summary>The panel as built, and the room its text has there: a text that needs less gives the rest back.</summary>
+    public const float PanelHeight = 1280, TextRoom = 620;
+
     public GameObject PlayButtons = null!;
     public Label PolicyText = null!;
+    public RectTransform Panel = null!;
+    private string? _fittedText;
 
     /// <summary>The policy's web address (configuration).</summary>
     public string PolicyAddress = "";
@@ -26,6 +31,20 @@ public sealed class PrivacyScreenHandler : Component
     protected override void Start() => Invoke(nameof(ShowPlayButton), PlayButtonDelay);
 
     public void ShowPlayButton() => PlayButtons.SetActive(true);
+
+    // A short language would leave an empty stretch between the text and the buttons: the panel is
+    // as tall as its text needs (the buttons follow its foot), and a long one keeps the whole room.
+    protected override void LateUpdate()
+    {
+        if (PolicyText.Text == _fittedText) return;
+        _fittedText = PolicyText.Text;
+        var band = PolicyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        band.SizeDelta = band.SizeDelta with { Y = TextRoom };
+        Canvas.ForceUpdateCanvases();
+        var used = Math.Clamp(MathF.Ceiling(PolicyText.PreferredHeight) + 12, TextRoom / 2, TextRoom);
+        band.SizeDelta = band.SizeDelta with { Y = used };
+        Panel.SizeDelta = Panel.SizeDelta with { Y = PanelHeight - (TextRoom - used) };
+    }
 
     public void OnPolicyAccepted()
     {
@@ -50,7 +69,7 @@ public sealed class PrivacyScreenHandler : Component
     /// <summary>Builds the screen under <paramref name="parent"/>, below the leave-the-game question so that question shows over it.</summary>
     public static PrivacyScreenHandler Create(Transform parent, string policyAddress)
     {
-        var (root, group, panel) = PopUpViews.Frame(parent, "PrivacyScreen", new Vector2(960, 1280));
+        var (root, group, panel) = PopUpViews.Frame(parent, "PrivacyScreen", new Vector2(960, PanelHeight));
         // Built hidden, then shown whole: the pop-up counter and the back stack take it up with its buttons in place.
         root.GameObject.SetActive(false);
         var exit = parent.Find("ExitPopup");
@@ -60,7 +79,8 @@ public sealed class PrivacyScreenHandler : Component
 
         var title = ScreenText.Keyed(PopUpViews.Title(panel, "Title", "", 56, 120), "Privacy_Title");
         title.Color = GameHud.Accent;
-        var text = ScreenText.Keyed(PopUpViews.Body(panel, "PolicyText", "", 210, 620), "Privacy_Info");
+        handler.Panel = panel;
+        var text = ScreenText.Keyed(PopUpViews.Body(panel, "PolicyText", "", 210, TextRoom), "Privacy_Info");
         text.Alignment = TextAnchor.UpperLeft;
         text.Color = GameHud.Cream;
         text.LineSpacing = 1.12f;

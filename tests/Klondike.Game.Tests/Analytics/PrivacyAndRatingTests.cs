@@ -56,6 +56,30 @@ public class PrivacyAndRatingTests
         Assert.Empty(Lines(t, "privacy"));
     }
 
+    [Theory]
+    [InlineData(Klondike.Game.Localization.LocalizationManager.LocalizationLanguage.en_US)]
+    [InlineData(Klondike.Game.Localization.LocalizationManager.LocalizationLanguage.de_DE)]
+    [InlineData(Klondike.Game.Localization.LocalizationManager.LocalizationLanguage.ru_RU)]
+    [InlineData(Klondike.Game.Localization.LocalizationManager.LocalizationLanguage.ja)]
+    public void ThePrivacyPanelIsAsTallAsItsTextSoNoGapOpensAboveTheButtons(Klondike.Game.Localization.LocalizationManager.LocalizationLanguage language)
+    {
+        var t = TableFixture.Deal(Decks.Make(), setUp: r =>
+        {
+            r.PrivacyPolicyDecided = false;
+            r.ShowTutorial = true;
+            r.Language = language;
+            Klondike.Game.Localization.LocalizationManager.ChangeLocalizationLanguage(language);
+        });
+        Assert.True(t.Host.RunUntil(() => Shown(Accept), 2f));
+        Canvas.ForceUpdateCanvases();
+        var screen = GameObject.FindObjectOfType<PrivacyScreenHandler>()!;
+        var band = screen.PolicyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        // The whole text shows at its own size, and its last line ends just above the buttons.
+        Assert.InRange(screen.PolicyText.RenderedFontSize, 43f, 45f);
+        Assert.InRange(band.Rect.Height - screen.PolicyText.PreferredHeight, 0, 40);
+        Assert.True(screen.Panel.Rect.Height < PrivacyScreenHandler.PanelHeight, "the panel kept the room its text does not need");
+    }
+
     [Fact]
     public void TheBackKeyOnThePrivacyScreenAsksToLeaveAndNeverAccepts()
     {
