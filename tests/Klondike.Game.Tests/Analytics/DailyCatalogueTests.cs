@@ -1,5 +1,4 @@
 using Klondike.Engine.UI;
-using Klondike.Game.Scenes;
 using Klondike.Game.Table;
 using Klondike.Game.Tests.Daily;
 using static Klondike.Game.Tests.Analytics.Catalogue;
@@ -105,22 +104,11 @@ public class DailyCatalogueTests
         Assert.NotNull(t.Initializer.OpenScreen);
     }
 
-    /// <summary>The day the record names, one card from its win, reopened; the mark, then the last card tapped home.</summary>
+    /// <summary>The day the record names won; the mark just before its last card is tapped home.</summary>
     private static Mark WinDay(DailyTable t)
     {
-        t.Reload();
-        t.Settle();
-        var state = Tests.Table.RestoreHelpers.Table([["KD"]], [], -1,
-            [Tests.Table.RestoreHelpers.Suit('S'), Tests.Table.RestoreHelpers.Suit('C'), Tests.Table.RestoreHelpers.Suit('H'), Tests.Table.RestoreHelpers.Suit('D', 12)]);
-        state.MovesCount = 80;
-        t.Record.CurrentGameState = state;
-        t.Record.isGameContinue = true;
-        t.Reload();
-        t.Settle();
-        var mark = Mark.Now(t.Host);
-        var king = t.Main.Cards[Tests.Table.Decks.Id("KD")];
-        t.Host.Tap(king.Transform.Position + new System.Numerics.Vector3(0, TableLayout.CardSize.Y / 2 - 0.15f, 0));
-        Assert.True(t.Host.RunUntil(() => t.Main.IsGameFinished, 5f), "the daily game was not won");
+        var mark = default(Mark);
+        t.WinStoredDay(beforeTap: () => mark = Mark.Now(t.Host));
         return mark;
     }
 

@@ -75,9 +75,9 @@ internal sealed class DailyTable
     /// <summary>
     /// Plays the daily day the record names to its win: the deal is dealt, then (as if played down to
     /// it) a table with every card up but the king of diamonds is saved, reopened and its last card
-    /// tapped up, after <paramref name="seconds"/> and <paramref name="moves"/>.
+    /// tapped up, after <paramref name="seconds"/> and <paramref name="moves"/>; <paramref name="beforeTap"/> runs just before that tap.
     /// </summary>
-    public void WinStoredDay(int score = 490, int seconds = 100, int moves = 120)
+    public void WinStoredDay(int score = 490, int seconds = 100, int moves = 120, Action? beforeTap = null)
     {
         Reload();
         Settle();
@@ -91,6 +91,7 @@ internal sealed class DailyTable
         Reload();
         Settle();
         var king = Main.Cards[Tests.Table.Decks.Id("KD")];
+        beforeTap?.Invoke();
         Host.Tap(king.Transform.Position + new System.Numerics.Vector3(0, TableLayout.CardSize.Y / 2 - 0.15f, 0));
         Assert.True(Host.RunUntil(() => Main.IsGameFinished, 5f), "the daily game was not won");
     }
