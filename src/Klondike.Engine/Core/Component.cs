@@ -55,7 +55,7 @@ public abstract partial class Component : EngineObject
     }
 
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && _gameObject != null && !IsDestroyed && _gameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { IsDestroyed: false } go && go.ActiveInHierarchy;
 
     internal void Attach(GameObject go)
     {

@@ -8,6 +8,11 @@ public sealed partial class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    // ActiveInHierarchy is read for every renderer every frame: it is kept, and marked stale by
+    // SetActive and SetParent for the object and everything under it. A stale object's children are
+    // all stale too, so marking stops at the first one already stale.
+    private bool _activeInHierarchy;
+    private bool _activeStale = true;
 
     public GameObject(string name = "GameObject")
     {
@@ -38,7 +43,28 @@ public sealed partial class GameObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // A destroyed object has left its parent's children, so no mark reaches it: it asks each time.
+            if (_activeStale || IsDestroyed)
+            {
+                var parent = Transform.Parent;
+                _activeInHierarchy = _activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+                _activeStale = false;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    /// <summary>The object's own flag or its parent changed: it and its descendants work ActiveInHierarchy out again.</summary>
+    internal void MarkActiveStale()
+    {
+        if (_activeStale) return;
+        _activeStale = true;
+        foreach (var child in Transform.Children) child.GameObject.MarkActiveStale();
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -49,6 +75,7 @@ public sealed partial class GameObject : EngineObject
         if (_activeSelf == value || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        MarkActiveStale();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Runtime.OnHierarchyActiveChanged(this, isActive);
     }

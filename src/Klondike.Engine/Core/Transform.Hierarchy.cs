@@ -76,6 +76,7 @@ public sealed partial class Transform
             Position = pos;
         }
         MarkDirty();
+        GameObject.MarkActiveStale();
         var isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive) GameObject.Runtime.OnHierarchyActiveChanged(GameObject, isActive);
     }

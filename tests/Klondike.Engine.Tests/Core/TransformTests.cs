@@ -64,6 +64,56 @@ public class TransformTests
         Assert.True(h2.Awoke);
     }
 
+    // ActiveInHierarchy is kept between reads; every switch and every move must reach the objects under it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    [InlineData(2026)]
+    public void ActiveInHierarchyFollowsEverySwitchAndMove(int seed)
+    {
+        _ = new HeadlessHost();
+        var random = new Random(seed);
+        var objects = new List<GameObject>();
+        for (var i = 0; i < 8; i++)
+            objects.Add(new GameObject($"o{i}", i == 0 ? null : objects[random.Next(i)].Transform));
+        var watched = objects.Select(o => o.AddComponent<EnableCounter>()).ToList();
+
+        for (var step = 0; step < 300; step++)
+        {
+            var target = objects[random.Next(objects.Count)];
+            switch (random.Next(3))
+            {
+                case 0:
+                    target.SetActive(!target.ActiveSelf);
+                    break;
+                case 1:
+                    var parent = random.Next(5) == 0 ? null : objects[random.Next(objects.Count)].Transform;
+                    if (parent == null || !parent.IsChildOf(target.Transform)) target.Transform.SetParent(parent);
+                    break;
+                default:
+                    // Reads between changes fill the kept values at every state of the tree.
+                    _ = objects[random.Next(objects.Count)].ActiveInHierarchy;
+                    break;
+            }
+            foreach (var (o, counter) in objects.Zip(watched))
+            {
+                var expected = true;
+                for (var t = o.Transform; t != null; t = t.Parent) expected &= t.GameObject.ActiveSelf;
+                Assert.True(expected == o.ActiveInHierarchy, $"step {step}: {o.Name} active {o.ActiveInHierarchy}, expected {expected}");
+                Assert.Equal(expected, counter.IsActiveAndEnabled);
+                Assert.Equal(expected, counter.Live);
+            }
+        }
+    }
+
+    private sealed class EnableCounter : Component
+    {
+        public bool Live;
+        protected internal override void OnEnable() => Live = true;
+        protected internal override void OnDisable() => Live = false;
+    }
+
     private sealed class Holder : Component
     {
         public GameObject? Face;
