@@ -19,7 +19,7 @@ esac
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
 echo "install: publishing a self-contained build for $rid"
-dotnet publish src/Klondike.Desktop -c Release -r "$rid" --self-contained true -o "$stage/app" -nologo -v q -clp:ErrorsOnly
+dotnet publish src/Klondike.Desktop -c Release -r "$rid" -o "$stage/app" -nologo -v q -clp:ErrorsOnly
 echo "install: drawing the icons"
 dotnet build tools/IconMaker -c Release -nologo -v q -clp:ErrorsOnly >/dev/null
 dotnet tools/IconMaker/bin/Release/net10.0/icon-maker.dll "$stage/icons" "$app_id" >/dev/null

@@ -53,7 +53,7 @@ internal static class ReminderMode
     {
         var process = Environment.ProcessPath ?? "dotnet";
         // Run as "dotnet Klondike.dll": the host needs the game's assembly first.
-        if (Path.GetFileNameWithoutExtension(process) == "dotnet") return (process, [typeof(ReminderMode).Assembly.Location]);
+        if (Path.GetFileNameWithoutExtension(process) == "dotnet") return (process, [Path.Combine(AppContext.BaseDirectory, typeof(ReminderMode).Assembly.GetName().Name + ".dll")]);
         return (process, []);
     }
 }

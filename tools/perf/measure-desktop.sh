@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Measures the published Release desktop build (ReadyToRun) under a virtual display, as a player feels it:
+# Measures the published Release desktop build (Native AOT) under a virtual display, as a player feels it:
 #   startup   time from process start to the first frame on screen (warm: after one run)
 #   memory    resident set 5 s after the first frame
 #   idle CPU  share of one core over 10 s while nothing moves (the once-a-second tick included),
@@ -53,8 +53,9 @@ if [ -z "${KLONDIKE_PERF_INNER:-}" ]; then
     DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends aisleriot >/dev/null
   fi
   if [ "$build" = 1 ]; then
-    # A published build, as players get it: compiled ahead of time (ReadyToRun, in the project).
-    dotnet publish src/Klondike.Desktop -c Release -r "$rid" --self-contained false -warnaserror -nologo -v q >/dev/null
+    # A published build, as players get it: native code (Native AOT, in the project). The trim
+    # analysis's reports on the engine's reflection are expected (see the project file).
+    dotnet publish src/Klondike.Desktop -c Release -r "$rid" -nologo -v q -clp:ErrorsOnly >/dev/null
   fi
   KLONDIKE_PERF_INNER=1 exec xvfb-run -a -s "-screen 0 1600x1400x24" "$0" "$@"
 fi
