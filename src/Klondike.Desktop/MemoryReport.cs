@@ -41,8 +41,10 @@ internal static class MemoryReport
         var textures = host.MeasureTextures();
         text.Append($"\n  textures on the GPU: {textures.Count}, CPU pixels {Mib(textures.CpuBytes)}, GPU copies {Mib(textures.GpuBytes)}");
         foreach (var (name, cpu, gpu) in textures.Largest) text.Append($"\n    {name}: CPU {Mib(cpu)}, GPU {Mib(gpu)}");
-        var atlas = host.Runtime.GetSystem<TextResources>().Atlas;
+        var texts = host.Runtime.GetSystem<TextResources>();
+        var atlas = texts.Atlas;
         text.Append($"\n  glyph atlas: {atlas.Pages.Count} page(s) ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))}), {atlas.Count} glyphs");
+        if (texts.DefaultFont is { } font) text.Append($"; regular font faces loaded: {font.LoadedRegularFaceCount}");
         var (clips, soundBytes) = host.MeasureSounds();
         text.Append($"\n  sounds in the audio device: {clips}, {Mib(soundBytes)}");
         if (NativeHeap.Measure() is { } native)

@@ -16,6 +16,8 @@
 #       The Japanese face of the CJK collection is taken so that kanji have Japanese forms; its
 #       Hangul is the same as the Korean face's. The source is CFF; its cubic outlines are
 #       converted to TrueType quadratics (glyf) because the managed rasteriser handles those best.
+#   NotoSansCJKjp-Symbols.ttf  those symbols alone (suits, stars, check marks, arrows, circled
+#       digits), cut from the CJK subset: tried before it, so Latin and Cyrillic text never loads it.
 #   OFL.txt  the licence of both families, with their copyright lines.
 #
 # Hinting is dropped (the rasteriser ignores it); only the kerning feature of GPOS is kept.
@@ -61,7 +63,11 @@ cjk = (span(0x3000, 0x303F) | span(0x3040, 0x309F) | span(0x30A0, 0x30FF) | span
        | span(0xFF00, 0xFFEF) | joyo | span(0xAC00, 0xD7A3) | span(0x3130, 0x318F)
        | span(0x2000, 0x206F) | span(0x2190, 0x21FF) | span(0x2460, 0x24FF) | span(0x25A0, 0x25FF)
        | span(0x2600, 0x26FF) | span(0x2700, 0x27BF))
-for name, cps in (('latin', latin), ('cjk', cjk)):
+# The symbols the Latin face lacks, from the CJK face: a small face of their own, so that a game in a
+# Latin or Cyrillic language never loads the large one.
+symbols = (span(0x2000, 0x206F) | span(0x2190, 0x21FF) | span(0x2460, 0x24FF) | span(0x25A0, 0x25FF)
+           | span(0x2600, 0x26FF) | span(0x2700, 0x27BF))
+for name, cps in (('latin', latin), ('cjk', cjk), ('symbols', symbols)):
     with open(f'{work}/{name}.txt', 'w') as f:
         f.write('\n'.join(f'U+{c:04X}' for c in sorted(cps)))
 PY
@@ -108,6 +114,7 @@ for table in ('CFF ', 'VORG'):
 font.sfntVersion = '\x00\x01\x00\x00'
 font.save(dst)  # recalculates maxp, head bounds and loca
 PY
+subset "$out/NotoSansCJKjp-Regular.ttf" "$work/symbols.txt" "$out/NotoSansCJKjp-Symbols.ttf" --layout-features=''
 
 # The licence: OFL 1.1 as Debian ships it (the indented block of the package's copyright file).
 {

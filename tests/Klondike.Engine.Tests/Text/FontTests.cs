@@ -16,6 +16,7 @@ public class FontTests(ShippedFontFixture shipped)
         { "NotoSansCJKjp-Regular", "こんにちは日本 カタカナ ーゝ 「」、。！？ ＡＢＣ１２３" },
         { "NotoSansCJKjp-Regular", "鬱璽𠮟塡剝頰叱亀" },
         { "NotoSansCJKjp-Regular", "안녕하세요 가힣 ㄱㅎㅏ" },
+        { "NotoSansCJKjp-Symbols", "♠♣♥♦♤♧♡♢ ★☆✓ ←→↑↓⇒ ①②③" },
     };
 
     [Theory]
@@ -88,6 +89,50 @@ public class FontTests(ShippedFontFixture shipped)
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
         var good = File.ReadAllBytes(Path.Combine(Font.DefaultFolder, "NotoSans-Regular.ttf"));
         Assert.Throws<InvalidDataException>(() => Font.FromBytes([good], [data]));
+    }
+
+    [Theory]
+    [InlineData("Klondike Score 1 234 Undo", 1)]
+    [InlineData("Новая игра Ğİşı «»…", 1)]
+    [InlineData("♠ ♥ ♣ ♦ ★ ✓ ①", 2)]
+    [InlineData("新しいゲーム", 3)]
+    [InlineData("새 게임", 3)]
+    public void The_fallback_face_is_read_only_when_a_character_needs_it(string text, int loadedFaces)
+    {
+        using var font = Font.LoadDefault(problem => Assert.Fail(problem));
+        Assert.Equal(1, font.LoadedRegularFaceCount);
+
+        var missing = text.EnumerateRunes().Where(r => r.Value != ' ' && font.Resolve(r.Value, bold: false).Glyph == 0);
+
+        Assert.Empty(missing.Select(r => r.ToString()));
+        Assert.Equal(loadedFaces, font.LoadedRegularFaceCount);
+    }
+
+    [Fact]
+    public void An_unreadable_fallback_face_is_logged_when_first_needed_and_its_characters_draw_as_boxes()
+    {
+        var folder = Directory.CreateTempSubdirectory("klondike-font-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(Font.DefaultFolder, "NotoSans-Regular.ttf"), Path.Combine(folder, "Latin.ttf"));
+            File.WriteAllBytes(Path.Combine(folder, "Broken.ttf"), new byte[100]);
+            var log = new List<string>();
+            using var font = Font.Load(folder, ["Latin.ttf", "Broken.ttf"], [], log.Add);
+            Assert.Empty(log);
+
+            Assert.NotEqual(0, font.Resolve('A', bold: false).Glyph);
+            Assert.Empty(log);
+            var kanji = font.Resolve('日', bold: false);
+
+            Assert.Equal((0, "Latin"), (kanji.Glyph, kanji.Face.Name));
+            Assert.Contains("Broken.ttf", Assert.Single(log));
+            Assert.False(font.HasCharacter('本'));
+            Assert.Single(log);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
