@@ -43,6 +43,8 @@ public static class TableLogo
             c.Fill(SuitShapes.Get(suit).Transformed(place), Color.White);
         }
         var texture = c.ToTexture("table_logo");
+        // Only ever drawn: the GPU copy is all it needs.
+        texture.ReleasePixelsAfterUpload = true;
         // A world size of 3.6 units: about two and a half cards across.
         return Sprite.Create(texture, Size / 3.6f);
     }

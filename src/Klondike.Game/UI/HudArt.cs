@@ -145,9 +145,14 @@ public static partial class HudArt
 
     private static Sprite Shape(int size, Action<ArtCanvas> draw)
     {
-        var canvas = new ArtCanvas(size, size);
-        draw(canvas);
-        return new Sprite(canvas.ToTexture(dither: false), new RectF(0, 0, size, size), new Vector2(0.5f));
+        // Painted when first drawn (many icons belong to screens a game may never open) and given up once uploaded.
+        var texture = new Texture2D(size, size, pixels =>
+        {
+            var canvas = new ArtCanvas(size, size);
+            draw(canvas);
+            canvas.ToTexture(dither: false).Pixels.CopyTo(pixels);
+        }) { ReleasePixelsAfterUpload = true };
+        return new Sprite(texture, new RectF(0, 0, size, size), new Vector2(0.5f));
     }
 
     private static Sprite Sliced(ArtCanvas canvas, float border)

@@ -96,10 +96,16 @@ public static class ProgressionArt
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
-            var c = new ArtCanvas(w * resolution, h * resolution);
-            c.Transform = Matrix3x2.CreateScale(resolution);
-            draw(c);
-            s = new Sprite(c.ToTexture(name), new RectF(0, 0, w * resolution, h * resolution), pivot ?? new Vector2(0.5f), 100f * resolution, border * resolution);
+            // Painted when first drawn, not when a screen that may never open is built (the chest's
+            // parts alone are 3 MiB of pixels and 60 ms of painting), and given up once uploaded.
+            var texture = new Texture2D(w * resolution, h * resolution, pixels =>
+            {
+                var c = new ArtCanvas(w * resolution, h * resolution);
+                c.Transform = Matrix3x2.CreateScale(resolution);
+                draw(c);
+                c.ToTexture(name).Pixels.CopyTo(pixels);
+            }) { Name = name, ReleasePixelsAfterUpload = true };
+            s = new Sprite(texture, new RectF(0, 0, w * resolution, h * resolution), pivot ?? new Vector2(0.5f), 100f * resolution, border * resolution);
             Cache[name] = s;
             return s;
         }
