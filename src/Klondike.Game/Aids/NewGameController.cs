@@ -140,7 +140,12 @@ public sealed class NewGameController : Component
         SendFailEvents(isRestart);
         // The scoring of the game given up: the menu may already have written the next game's.
         var scoring = MainController.Instance?.CurrentScoreType ?? record.GameScoreType;
-        if ((MainController.Instance?.TotalMovesCount ?? record.CurrentGameState?.MovesCount ?? 0) > 0) LastGameRecord.Keep(record, scoring, won: false);
+        if ((MainController.Instance?.TotalMovesCount ?? record.CurrentGameState?.MovesCount ?? 0) > 0)
+        {
+            LastGameRecord.Keep(record, scoring, won: false);
+            GameStatistics.RecordPractice(record, won: false);
+            if (SessionDataContainer.Inst is { } offer) offer.OfferWhereLost = true;
+        }
         if (scoring == GameScoreType.VegasCumulative) record.CurrentCumulativeVegasScore = record.CurrentGameScore;
         var stats = record.Stats ??= new Statistics();
         if (record.CurrentGameType == GameType.Draw_1) stats.D1CurrentWinStreak = 0;

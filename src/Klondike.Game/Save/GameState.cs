@@ -35,6 +35,8 @@ public sealed partial class GameState
     /// from an older build has none (null), and an older build reading ours skips it.
     /// </summary>
     public List<RedoEntry>? RedoMoves;
+    /// <summary>The real deal's answer was shown in this game (practice); newer than the rest, false in older files.</summary>
+    public bool PracticeUsed;
 
     public GameState()
     {

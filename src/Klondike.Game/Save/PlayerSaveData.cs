@@ -117,6 +117,11 @@ public sealed partial class PlayerSaveData
     public int AnimationSpeed;
     /// <summary>The player switched the "Can I still win?" button off (shown by default, and in older records).</summary>
     public bool HideChancesButton;
+    /// <summary>Practice: winning chances also say whether the real deal can still be won (off by default, and in older records).</summary>
+    public bool PracticeMode;
+    /// <summary>Games ended after the real deal's answer was shown, and how many of them were won: the statistics mark them.</summary>
+    public int PracticeGamesPlayed;
+    public int PracticeGamesWon;
 
     /// <summary>A new player's record.</summary>
     /// <param name="localNow">The local date and time of creation; dates that start "today" take its midnight.</param>

@@ -71,6 +71,7 @@ public static class GameScene
         main.RedoCont = controllerGo.AddComponent<RedoController>();
         controllerGo.AddComponent<Aids.LostGame.LostGameAnalyser>();
         controllerGo.AddComponent<Aids.LostGame.PlayOnReplayer>();
+        controllerGo.AddComponent<Aids.LostGame.LostGameOffer>();
         main.TapCont = controllerGo.AddComponent<TapController>();
         main.DeckCont = controllerGo.AddComponent<DeckController>();
         main.HintCont = controllerGo.AddComponent<HintController>();

@@ -22,6 +22,7 @@ public static class GameStatistics
         SessionDataContainer? session)
     {
         LastGameRecord.Keep(record, scoring, won: true);
+        RecordPractice(record, won: true);
         if (record.IsCurrentGameDailyChallenge) return RecordDailyWin(record, score, seconds, moves);
 
         var stats = record.Stats ??= new Statistics();
@@ -106,6 +107,14 @@ public static class GameStatistics
         return previousRecord;
     }
 
+    /// <summary>An ending game that was told the real deal's answer (practice) is counted apart, for the statistics' mark.</summary>
+    public static void RecordPractice(PlayerSaveData record, bool won)
+    {
+        if (record.CurrentGameState is not { PracticeUsed: true }) return;
+        record.PracticeGamesPlayed++;
+        if (won) record.PracticeGamesWon++;
+    }
+
     /// <summary>
     /// The game in progress is given up for a new deal or a restart: it counts as played once a move
     /// was made, it ends the win streak of its draw type, and a cumulative Vegas total carries on
@@ -114,6 +123,7 @@ public static class GameStatistics
     public static void RecordAbandonedGame(PlayerSaveData record, GameScoreType scoring, bool moveMade)
     {
         if (moveMade) LastGameRecord.Keep(record, scoring, won: false);
+        if (moveMade) RecordPractice(record, won: false);
         var draw3 = record.CurrentGameType == GameType.Draw_3;
         if (moveMade)
         {

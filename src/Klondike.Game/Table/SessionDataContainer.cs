@@ -18,6 +18,8 @@ public sealed class SessionDataContainer : SingletonMono<SessionDataContainer>
     public int VegasAdCheck;
     public int CurrentBotDeckIndex;
     public int RandomDeckCreated;
+    /// <summary>The player gave a game up for a new deal or a restart: the next table offers to show where it was lost.</summary>
+    public bool OfferWhereLost;
     public bool GameOpenedAfterNotif;
     public Sprite? CachedCustomCardBg;
     public Sprite? CachedCustomBackground;

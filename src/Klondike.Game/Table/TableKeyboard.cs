@@ -26,8 +26,15 @@ public sealed class TableKeyboard : Component
 
     public SpriteRenderer Ring = null!;
 
+    /// <summary>How long a held card takes to glide over to the pile the cursor moved to.</summary>
+    public const float HoverSeconds = 0.12f;
+
     private Spot _spot = new(PileKind.Column, 0);
     private Card? _held;
+    // The spot the held card was last sent over, so it glides only when the cursor moves.
+    private Spot? _hoverSpot;
+    // Only this glide is ever stopped: a card's other motions unlock their piles when they end.
+    private Tween _hover;
     private bool _everShown;
 
     public bool CursorShown { get; private set; }
@@ -76,6 +83,7 @@ public sealed class TableKeyboard : Component
     {
         if (!CursorShown || Main is not { } main) return;
         ClampSpot(main);
+        if (_held != null && _hoverSpot != _spot) Hover(main, _held);
         var (centre, size) = Bounds(main, _spot);
         var z = -1f;
         Ring.Transform.Position = new Vector3(centre.X, centre.Y, z);
@@ -160,7 +168,10 @@ public sealed class TableKeyboard : Component
             return;
         }
         _held = card;
+        // Picked up as a drag picks it up: drawn above the table, raised, and then carried along.
+        card.OnCardStartedMoving();
         card.Lift(true);
+        _hoverSpot = null;
         main.CancelHintInvoke();
         main.CanvasCont.SetBottomPanelInteractable(true);
         SoundController.Inst?.PlayGameSound(SoundController.SoundClipsGame.Card_Move_Start);
@@ -223,18 +234,20 @@ public sealed class TableKeyboard : Component
             return;
         }
         _held = null;
+        _hoverSpot = null;
         card.Lift(false);
         main.CanvasCont.SetBottomPanelInteractable(false);
         main.StartHintInvoke();
         if (CursorShown) _spot = Top(main, target);
     }
 
-    // The drop a drag makes, on the pile chosen rather than the one under the card.
+    // The drop a drag makes, on the pile chosen rather than the one under the card: from where the
+    // card hovers it flies home as a dragged card let go there does.
     private static bool TryPut(Card card, Column column)
     {
         if (!column.CanAddThisCard(card) || column.LockedForInProgressMovement) return false;
         Main!.ResetQuickPlayQueue();
-        card.OnCardStartedMoving();
+        Main.KeyboardCont?.StopHover();
         return card.DropOn(column);
     }
 
@@ -242,8 +255,56 @@ public sealed class TableKeyboard : Component
     {
         if (card.inFoundation || !foundation.CanAddThisCard(card) || foundation.LockedForInProgressMovement) return false;
         Main!.ResetQuickPlayQueue();
-        card.OnCardStartedMoving();
+        Main.KeyboardCont?.StopHover();
         return card.DropOn(foundation);
+    }
+
+    /// <summary>Sends the held card gliding over the pile under the cursor: where it would land there, or home over its own pile.</summary>
+    private void Hover(MainController main, Card card)
+    {
+        _hoverSpot = _spot;
+        StopHover();
+        _hover = card.Transform.Move(HoverPoint(main, card, _spot), HoverSeconds).SetEase(Ease.OutQuad);
+        Runtime.Current.VisualsChanged = true;
+    }
+
+    private void StopHover()
+    {
+        if (_hover.IsActive) _hover.Kill();
+        _hover = default;
+    }
+
+    /// <summary>How far off the place it would take a held card hovers, as a hand holds it: the drop then settles it in.</summary>
+    public static readonly Vector2 HoverOffset = new(0.1f, 0.16f);
+
+    /// <summary>
+    /// Where a held card hovers over a pile: just off the place it would take there (its own place
+    /// over its own pile), in the plane a dragged card moves in.
+    /// </summary>
+    public static Vector3 HoverPoint(MainController main, Card card, Spot spot)
+    {
+        var place = Landing(main, card, spot);
+        return new Vector3(place.X + HoverOffset.X, place.Y + HoverOffset.Y, 0);
+    }
+
+    private static Vector3 Landing(MainController main, Card card, Spot spot)
+    {
+        if (SamePile(card, spot)) return card.RestingPosition;
+        switch (spot.Kind)
+        {
+            case PileKind.Column:
+            {
+                var column = main.Columns[spot.Pile];
+                var top = column.GetLastCard();
+                return top == null ? column.Transform.Position : top.RestingPosition + (top.isOpened ? column.OpenedStep : column.ClosedStep);
+            }
+            case PileKind.Foundation:
+                return main.Foundations[spot.Pile].Transform.Position;
+            case PileKind.Waste:
+                return main.StockCont.NewCardPlace.Transform.Position;
+            default:
+                return main.StockCont.Deck.Transform.Position;
+        }
     }
 
     /// <summary>A refused drop: the held card shakes as a refused tap does and stays in the hand.</summary>
@@ -254,13 +315,20 @@ public sealed class TableKeyboard : Component
         Vibration.Play(HapticImpulse.SoftImpact);
     }
 
-    /// <summary>Sets the held card down where it lies.</summary>
+    /// <summary>Sets the held card back on its own pile, flying home as a drag let go over no pile does.</summary>
     public void PutBack()
     {
         if (_held == null) return;
         var card = _held;
         _held = null;
-        if (card != null) card.Lift(false);
+        _hoverSpot = null;
+        if (card == null) return;
+        card.Lift(false);
+        StopHover();
+        card.SetCollider(false);
+        if (card.inStock) card.MoveBackToStock();
+        else if (card.inFoundation) card.MoveBackToFoundation(0.15f);
+        else card.MoveBackToColumn(0.15f);
         Main?.CanvasCont.SetBottomPanelInteractable(false);
     }
 

@@ -50,6 +50,7 @@ public sealed partial class StatsPopup
 
         var content = PopUpViews.ScrollList(panel, 56 + 136 + 24, TabTop + TabHeight + 16, 0, new RectOffset(32, 32, 8, 24));
         Aids.LostGame.LostGameRow.AddTo(content);
+        Aids.Chances.PracticeStatsRow.AddTo(content);
 
         for (var tab = 0; tab < 2; tab++)
         {

@@ -85,6 +85,7 @@ public sealed partial class StatsPopup : Component
         r.TotalTime = 0;
         r.GamesPlayedDraw3 = r.GamesWonDraw3 = r.BestTimeDraw3 = r.BestMovesDraw3 = r.BestScoreDraw3 = r.WonWithoutUndoDraw3 = r.TotalMovesDraw3 = 0;
         r.TotalTimeDraw3 = 0;
+        r.PracticeGamesPlayed = r.PracticeGamesWon = 0;
         r.Stats.ResetStatistics();
         FillAll();
     }

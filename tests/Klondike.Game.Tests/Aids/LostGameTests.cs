@@ -37,8 +37,10 @@ public class LostGameTests
         t.Settle();
     }
 
-    [Fact]
-    public void TheMoveThatThrewAWonDealAwayIsFoundShownAndTakenBack()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMoveThatThrewAWonDealAwayIsFoundShownAndTakenBack(bool fromTheOffer)
     {
         var t = TableFixture.Deal(VegasDeck, GameType.Draw_1, GameScoreType.Vegas);
         for (var i = 0; i < 10; i++) t.TapStock();
@@ -49,12 +51,24 @@ public class LostGameTests
         Assert.Equal(10, t.Record.LastGame!.Moves.Count);
         Assert.False(t.Record.LastGame.Won);
 
-        t.Host.PressUI("SettingsButton");
-        t.Host.RunFor(0.5f);
-        t.Host.PressUI("StatisticsButton");
-        t.Host.RunFor(0.5f);
-        t.Host.PressUI("ShowMeWhereButton");
+        // Right after the game was given up, the new table offers to show where it was lost.
         var ask = InformCanvas.Inst!.ConfirmPopup;
+        Assert.True(t.Host.RunUntil(() => ask.IsShown, 5f), "no offer after the game was given up");
+        Assert.True(t.Main.GetComponent<LostGameOffer>()!.Offered);
+        Assert.Contains("could no longer be won", ask._infoText!.Text);
+        if (fromTheOffer) t.Host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton");
+        else
+        {
+            // "Not now" by the back key; the statistics still have it.
+            t.Host.PressKey(KeyCode.Escape);
+            Assert.True(t.Host.RunUntil(() => !ask.IsShown && !t.Main.CanvasCont.IsPopupActive, 5f), "the offer did not close");
+            Assert.False(Analyser(t).IsWorking);
+            t.Host.PressUI("SettingsButton");
+            t.Host.RunFor(0.5f);
+            t.Host.PressUI("StatisticsButton");
+            t.Host.RunFor(0.5f);
+            t.Host.PressUI("ShowMeWhereButton");
+        }
         RunUntilShown(t, ask, "the answer");
         Assert.Equal(7, Analyser(t).LastResult!.LosingMove);
         Assert.Contains("After move 8 (stock)", ask._infoText!.Text);
@@ -71,6 +85,8 @@ public class LostGameTests
         Assert.Equal(7, t.Main.StateCont.MoveCount);
         // The next tap is the move that lost it, still there to redo.
         Assert.Equal(1, t.Main.RedoCont!.Count);
+        // The table that shows it does not offer to show it again.
+        Assert.False(t.Main.GetComponent<LostGameOffer>()!.Offered);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
 using Klondike.Game.Aids.Chances;
+using Klondike.Game.Table;
 using Klondike.Game.Tests.Table;
 using Klondike.Game.UI;
 using Klondike.Solver;
@@ -95,6 +96,62 @@ public class WinningChancesTests
         WaitFor(chances.Work);
         Assert.True(t.Host.RunUntil(() => !chances.IsWorking, 5f));
         Assert.True(InformCanvas.Inst!.InfoPopup.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PracticeAlsoAnswersForTheRealDealAndTheGameIsMarkedInTheStatistics(bool practice)
+    {
+        var t = TableFixture.Deal(Decks.Make([["AS"], ["_", "2S"]]));
+        Assert.False(t.Record.PracticeMode);
+        if (practice)
+        {
+            Settings.AnimationSpeedTests.OpenSettingsAtTheEnd(t);
+            t.Host.PressUI("PracticeToggle");
+            Assert.True(t.Record.PracticeMode);
+            t.Host.PressKey(KeyCode.Escape);
+            t.Host.RunFor(0.5f);
+        }
+        var chances = Chances(t);
+        chances.Samples = 8;
+        chances.StatesPerSample = 20_000;
+        t.Tap(t.Card("AS"));
+        var truth = KlondikeSolver.Solve(TablePosition.Read(t.Main, out _)!.Value,
+            new SolveOptions { Rules = TablePosition.Rules(t.Main), MaxStates = chances.StatesPerSample }).Outcome;
+
+        t.Host.PressKey(KeyCode.C);
+        WaitFor(chances.Work);
+        Assert.True(t.Host.RunUntil(() => !chances.IsWorking, 5f));
+        var popup = InformCanvas.Inst!.InfoPopup;
+        Assert.True(popup.IsShown);
+        Assert.Equal(practice ? truth : null, chances.LastRealDeal);
+        Assert.Equal(practice, popup._infoText!.Text.Contains("Practice: the real deal"));
+        Assert.Equal(practice, t.Main.StateCont.CurrentState!.PracticeUsed);
+        popup.CloseInformation();
+        Assert.True(t.Host.RunUntil(() => !t.Main.CanvasCont.IsPopupActive, 5f));
+
+        // Given up for the same deal (F5, yes): counted, and marked when the real deal was told.
+        var old = t.Main;
+        t.Host.PressKey(KeyCode.F5);
+        t.Host.RunFor(0.5f);
+        t.Host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton");
+        Assert.True(t.Host.RunUntil(() => MainController.Instance is { } main && main != old && !main.IsIntroActive, 30f), "no new table");
+        t.Settle();
+        Assert.Equal((practice ? 1 : 0, 0), (t.Record.PracticeGamesPlayed, t.Record.PracticeGamesWon));
+        Assert.False(t.Main.StateCont.CurrentState?.PracticeUsed ?? false);
+        // The offer to show where it was lost comes first; not now.
+        Assert.True(t.Host.RunUntil(() => InformCanvas.Inst!.ConfirmPopup.IsShown, 5f));
+        t.Host.PressKey(KeyCode.Escape);
+        Assert.True(t.Host.RunUntil(() => !t.Main.CanvasCont.IsPopupActive, 5f));
+
+        t.Host.PressUI("SettingsButton");
+        t.Host.RunFor(0.5f);
+        t.Host.PressUI("StatisticsButton");
+        t.Host.RunFor(0.5f);
+        var mark = t.Host.Runtime.AllComponents<PracticeStatsRow>().Single();
+        Assert.Equal(practice, mark.Row.ActiveInHierarchy);
+        if (practice) Assert.Equal("Games with the real deal checked: 1 (won: 0)", mark.Label.Text);
     }
 
     [Fact]

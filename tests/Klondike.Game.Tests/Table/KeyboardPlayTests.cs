@@ -235,6 +235,81 @@ public class KeyboardPlayTests
         Assert.Equal(table, t.FullSnapshot());
     }
 
+    /// <summary>Frames from now until the table rests: where the card stood after each.</summary>
+    private static List<System.Numerics.Vector3> Flight(TableFixture t, Card card)
+    {
+        var path = new List<System.Numerics.Vector3>();
+        for (var i = 0; i < 120 && (path.Count == 0 || t.AnyCardAnimating() || !t.Main.AllCardsAreSteady); i++)
+        {
+            t.Host.Step();
+            path.Add(card.Transform.Position);
+        }
+        return path;
+    }
+
+    [Fact]
+    public void AHeldCardFollowsTheCursorAndDropsAsADraggedCardDoes()
+    {
+        string[]?[] layout = [["AS"], ["_", "9H"], ["_", "_", "10C"]];
+        var t = TableFixture.Deal(Decks.Make(layout));
+        var card = t.Card("9H");
+        var home = card.RestingPosition;
+        MoveTo(t, new Spot(PileKind.Column, 1, 1));
+        Press(t, KeyCode.Space);
+        Assert.True(card.SortingOrder >= Card.MovingSortingOrder);      // drawn above the table, as a dragged card
+        Assert.Equal(TableKeyboard.HoverPoint(t.Main, card, Keys(t).Cursor), card.Transform.Position);
+        Assert.NotEqual(home, card.Transform.Position);                 // raised off its place
+
+        // Carried along: over each pile the cursor moves to, where it would land there.
+        foreach (var spot in new[] { new Spot(PileKind.Column, 0), new Spot(PileKind.Column, 2), new Spot(PileKind.Foundation, 0) })
+        {
+            MoveTo(t, spot);
+            Assert.Equal(TableKeyboard.HoverPoint(t.Main, card, Keys(t).Cursor), card.Transform.Position);
+            Assert.NotEqual(home, card.Transform.Position);
+        }
+        MoveTo(t, new Spot(PileKind.Column, 1));
+        Assert.Equal(home.X + TableKeyboard.HoverOffset.X, card.Transform.Position.X);
+        MoveTo(t, new Spot(PileKind.Column, 2));
+        var over = card.Transform.Position;
+        var landing = t.Card("10C").RestingPosition + t.Column(2).OpenedStep;
+        Assert.Equal(new System.Numerics.Vector2(landing.X, landing.Y) + TableKeyboard.HoverOffset, new System.Numerics.Vector2(over.X, over.Y));
+
+        // Put down there: the same flight, frame by frame, as a drag let go at the same point.
+        t.Host.PressKey(KeyCode.Return);                                  // a frame, the flight's first
+        List<System.Numerics.Vector3> byKeys = [card.Transform.Position, .. Flight(t, card)];
+        Assert.Same(t.Column(2), card.CurrentColumn);
+
+        var dragged = TableFixture.Deal(Decks.Make(layout));
+        var twin = dragged.Card("9H");
+        dragged.Drag(twin, over, settle: false);
+        var byPointer = Flight(dragged, twin);                           // let go in its first frame
+        Assert.Same(dragged.Column(2), twin.CurrentColumn);
+        Assert.True(byKeys.Count > 3, $"the drop took {byKeys.Count} frames");
+        Assert.Equal(byPointer.Count, byKeys.Count);
+        for (var i = 0; i < byKeys.Count; i++)
+            Assert.True(System.Numerics.Vector3.Distance(byPointer[i], byKeys[i]) < 1e-3f, $"frame {i}: {byKeys[i]} by keys, {byPointer[i]} by the pointer");
+    }
+
+    [Fact]
+    public void AHeldCardPutBackOnItsOwnPileFliesHome()
+    {
+        var t = TableFixture.Deal(Decks.Make([["AS"], ["_", "9H"]]));
+        var card = t.Card("9H");
+        var home = card.RestingPosition;
+        var order = card.SortingOrder;
+        MoveTo(t, new Spot(PileKind.Column, 1, 1));
+        Press(t, KeyCode.Space);
+        MoveTo(t, new Spot(PileKind.Column, 0));
+        Assert.NotEqual(home, card.Transform.Position);
+        // The pointer takes over: the card goes back down where it belongs.
+        t.Host.Tap(t.Stock.Deck.Transform.Position + new System.Numerics.Vector3(0, -40, 0));
+        var path = Flight(t, card);
+        Assert.Null(Keys(t).Held);
+        Assert.True(path.Count > 3);
+        Assert.Equal(home, path[^1]);
+        Assert.Equal(order, card.SortingOrder);
+    }
+
     [Fact]
     public void KeyMovesScoreSaveAndUndoAsATapDoes()
     {

@@ -17,7 +17,7 @@ public sealed class ChancesController : Component
     public int Samples = ChanceOptions.DefaultSamples;
     public long StatesPerSample = ChanceOptions.DefaultStatesPerSample;
 
-    private Task<ChancesResult>? _task;
+    private Task<(ChancesResult Sampled, SolveOutcome? RealDeal)>? _task;
     private CancellationTokenSource? _cancel;
     private int _done;
     private int _asked;
@@ -31,6 +31,8 @@ public sealed class ChancesController : Component
     /// <summary>The share of the layouts solved so far, 0–1, for the progress ring.</summary>
     public float Progress => _task == null ? 0 : Math.Clamp(Volatile.Read(ref _done) / (float)Samples, 0, 1);
     public ChancesResult? LastAnswer { get; private set; }
+    /// <summary>With practice on, whether the real deal could still be won at the last answer; null without practice.</summary>
+    public SolveOutcome? LastRealDeal { get; private set; }
 
     /// <summary>Raised when the work starts, ends or is dropped.</summary>
     public event Action? Changed;
@@ -74,7 +76,18 @@ public sealed class ChancesController : Component
         _asked = main.TotalMovesCount;
         var progress = new Counter(this);
         Quiet(true);
-        _task = Task.Run(() => WinningChances.Estimate(start, seen, rules, options, progress, cancel.Token, _workspaces), cancel.Token);
+        var practice = Settings.PracticeSetting.On;
+        var workspaces = _workspaces;
+        _task = Task.Run(() =>
+        {
+            var sampled = WinningChances.Estimate(start, seen, rules, options, progress, cancel.Token, workspaces);
+            if (!practice) return (sampled, (SolveOutcome?)null);
+            // Practice only: the true position, hidden cards and all, searched as hard as one layout.
+            var workspace = workspaces.Rent();
+            var real = KlondikeSolver.Solve(start, new SolveOptions { Rules = rules, MaxStates = options.StatesPerSample }, workspace, cancel.Token);
+            workspaces.Return(workspace);
+            return (sampled, real.StopReason == StopReason.Cancelled ? SolveOutcome.Unknown : real.Outcome);
+        }, cancel.Token);
         Runtime.Current.VisualsChanged = true;
         Changed?.Invoke();
     }
@@ -93,8 +106,11 @@ public sealed class ChancesController : Component
         Quiet(false);
         if (task.IsCompletedSuccessfully)
         {
-            LastAnswer = task.Result;
-            Show(task.Result);
+            var (sampled, real) = task.Result;
+            LastAnswer = sampled;
+            LastRealDeal = real;
+            if (real != null) MarkPractice();
+            Show(sampled, real);
         }
         else if (task.Exception is { } e) EngineLog.Exception(e.GetBaseException(), "Winning chances");
         Changed?.Invoke();
@@ -126,7 +142,16 @@ public sealed class ChancesController : Component
         else QuietCollections.Exit();
     }
 
-    private static void Show(ChancesResult answer)
+    /// <summary>The game was given the real deal's answer: it is marked in the statistics when it ends.</summary>
+    private static void MarkPractice()
+    {
+        var state = MainController.Instance?.StateCont.CurrentState;
+        if (state == null || state.PracticeUsed) return;
+        state.PracticeUsed = true;
+        Save.DataManager.Inst?.MarkChanged();
+    }
+
+    private static void Show(ChancesResult answer, SolveOutcome? realDeal)
     {
         var popup = InformCanvas.Inst?.InfoPopup;
         if (popup == null) return;
@@ -134,6 +159,13 @@ public sealed class ChancesController : Component
             ? ScreenText.Get("Chances_Undecided")
             : ScreenText.Format("Chances_Answer", answer.Won, answer.Samples);
         if (answer.Unknown > 0 && answer.Won + answer.Lost > 0) text += "\n" + ScreenText.Format("Chances_Unknown", answer.Unknown);
+        if (realDeal is { } real)
+            text += "\n\n" + ScreenText.Get(real switch
+            {
+                SolveOutcome.Won => "Chances_Real_Won",
+                SolveOutcome.Lost => "Chances_Real_Lost",
+                _ => "Chances_Real_Unknown",
+            });
         popup.SetTitle(ScreenText.Get("Chances_Title")).SetButtonTexts(ScreenText.Get("Ok"));
         popup.SetInfo(text).SetActions().Show();
     }

@@ -100,6 +100,8 @@ public sealed class LostGameAnalyser : Component
         // The game on the table is given up first (and kept as the last game); the deal to show
         // replaces it before the next table is dealt, and stays the last game.
         deals.RestartCurrentGame();
+        // The game given up here is the one about to be shown: no offer to look at it again.
+        if (SessionDataContainer.Inst is { } session) session.OfferWhereLost = false;
         record.CurrentDeck = (int[])game.Deck.Clone();
         record.CurrentGameType = game.GameType;
         record.GameScoreType = game.Scoring;
