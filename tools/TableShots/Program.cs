@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using Klondike.Engine.UI;
 using Klondike.Game.Save;
 using Klondike.Game.Scenes;
 using Klondike.Game.Table;
@@ -40,6 +41,93 @@ Shot("large-window", 1080, 2340, record => record.SettingsGameType = record.Curr
 {
     for (var i = 0; i < 2; i++) { MainController.Instance!.StockCont.GetNewCard(false); host.RunFor(0.6f); }
 });
+
+// The aids beyond the rules: the keyboard's cursor, winning chances and where a game was lost.
+static void Returning(PlayerSaveData record)
+{
+    record.PrivacyPolicyDecided = record.PrivacyPolicyAccepted = true;
+    record.ShowTutorial = false;
+}
+Shot("keyboard-cursor-column", 540, 1170, Returning, host =>
+{
+    host.PressKey(KeyCode.DownArrow);
+    for (var i = 0; i < 3; i++) host.PressKey(KeyCode.RightArrow);
+    host.RunFor(0.3f);
+});
+Shot("keyboard-cursor-stock", 540, 1170, Returning, host =>
+{
+    host.PressKey(KeyCode.DownArrow);
+    host.PressKey(KeyCode.UpArrow);
+    for (var i = 0; i < 6 && MainController.Instance!.KeyboardCont!.Cursor.Kind != TableKeyboard.PileKind.Stock; i++) host.PressKey(KeyCode.RightArrow);
+    host.RunFor(0.3f);
+});
+Shot("keyboard-card-carried", 540, 1170, Returning, host =>
+{
+    host.PressKey(KeyCode.DownArrow);
+    host.PressKey(KeyCode.Return);
+    for (var i = 0; i < 2; i++) host.PressKey(KeyCode.RightArrow);
+    host.RunFor(0.4f);
+});
+Shot("chances-ring", 540, 1170, Returning, host =>
+{
+    var chances = MainController.Instance!.GetComponent<Klondike.Game.Aids.Chances.ChancesController>()!;
+    chances.StatesPerSample = 2_000_000;
+    host.PressKey(KeyCode.C);
+    var wall = System.Diagnostics.Stopwatch.StartNew();
+    while (chances.IsWorking && chances.Progress < 0.35f && wall.Elapsed.TotalSeconds < 60) host.Step();
+});
+Shot("chances-answer", 540, 1170, record => { Returning(record); record.PracticeMode = true; }, host =>
+{
+    var chances = MainController.Instance!.GetComponent<Klondike.Game.Aids.Chances.ChancesController>()!;
+    host.PressKey(KeyCode.C);
+    chances.Work?.Wait(TimeSpan.FromMinutes(2));
+    host.RunFor(1f);
+});
+Shot("statistics-practice-mark", 540, 1170, record =>
+{
+    Returning(record);
+    (record.GamesPlayed, record.GamesWon, record.PracticeGamesPlayed, record.PracticeGamesWon) = (12, 5, 3, 1);
+    record.LastGame = new LastGameRecord { Deck = Enumerable.Range(1, 52).ToArray() };
+}, host =>
+{
+    host.PressUI("SettingsButton");
+    host.RunFor(0.5f);
+    host.PressUI("StatisticsButton");
+    host.RunFor(0.8f);
+});
+// Thrown away at the eighth tap of a single Vegas pass: given up, offered, answered, shown.
+int[] vegasDeck =
+[
+    39, 24, 7, 50, 46, 14, 30, 22, 19, 41, 26, 43, 16, 48, 28, 49, 8, 10, 15, 23, 11, 3, 29, 38, 34, 13,
+    44, 42, 36, 47, 51, 32, 4, 27, 40, 18, 25, 17, 2, 5, 12, 45, 6, 1, 31, 52, 21, 33, 9, 35, 20, 37,
+];
+void GiveUpAndAsk(HeadlessHost host, int steps)
+{
+    for (var i = 0; i < 10; i++) { MainController.Instance!.StockCont.GetNewCard(false); host.RunFor(0.4f); }
+    host.PressKey(KeyCode.F5);
+    host.RunFor(0.5f);
+    host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton");
+    host.RunFor(3f);
+    if (steps < 2) return;
+    host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton");
+    MainController.Instance!.GetComponent<Klondike.Game.Aids.LostGame.LostGameAnalyser>()!.Work?.Wait(TimeSpan.FromMinutes(3));
+    host.RunFor(1f);
+    if (steps < 3) return;
+    host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton");
+    host.RunFor(8f);
+}
+void Vegas(PlayerSaveData record)
+{
+    record.CurrentDeck = vegasDeck;
+    record.GameScoreType = GameScoreType.Vegas;
+    record.HasPlayedVegasBefore = true;
+    Returning(record);
+    SessionDataContainer.Inst!.SeenRevealPopupOnStuck = true;
+    SessionDataContainer.Inst!.RestartGame = true;
+}
+Shot("where-lost-offer", 540, 1170, Vegas, host => GiveUpAndAsk(host, 1));
+Shot("where-lost-answer", 540, 1170, Vegas, host => GiveUpAndAsk(host, 2));
+Shot("where-lost-table", 540, 1170, Vegas, host => GiveUpAndAsk(host, 3));
 
 void Shot(string name, int width, int height, Action<PlayerSaveData> setUp, Action<HeadlessHost> play)
 {

@@ -160,7 +160,7 @@ public sealed class ChancesController : Component
             : ScreenText.Format("Chances_Answer", answer.Won, answer.Samples);
         if (answer.Unknown > 0 && answer.Won + answer.Lost > 0) text += "\n" + ScreenText.Format("Chances_Unknown", answer.Unknown);
         if (realDeal is { } real)
-            text += "\n\n" + ScreenText.Get(real switch
+            text += "\n" + ScreenText.Get(real switch
             {
                 SolveOutcome.Won => "Chances_Real_Won",
                 SolveOutcome.Lost => "Chances_Real_Lost",

@@ -54,6 +54,8 @@ public sealed class LostGameAnalyser : Component
     {
         if (_task is not { IsCompleted: true } task) return;
         _task = null;
+        // "Replaying…" is over: it would otherwise hang on over the answer.
+        if (InformCanvas.Inst?.InfoNotification is { IsShown: true } working) working.Exit();
         if (!task.IsCompletedSuccessfully || _game == null)
         {
             if (task.Exception is { } e) EngineLog.Exception(e.GetBaseException(), "Where the last game was lost");
