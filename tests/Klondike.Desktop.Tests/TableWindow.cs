@@ -250,6 +250,34 @@ internal sealed class TableWindow : IDisposable
         WaitUntilItShowsTheTwin($"after the key {key}");
     }
 
+    /// <summary>
+    /// A key of the table pressed in the window and on the twin, photographing the window as fast
+    /// as it can be until it shows what the twin does: every look the window had on the way, the
+    /// settled one last. The picture taken just before the key comes first.
+    /// </summary>
+    public List<Screenshot> PlayKeyWatching(string key, Klondike.Engine.KeyCode twinKey)
+    {
+        static bool Alike(Screenshot a, Screenshot b) => a.ChangedShare(b, 0, 0, a.Width, a.Height, tolerance: 3) < 0.0005;
+        var looks = new List<Screenshot> { _display.Glance(_window) };
+        _display.XDoTool("windowfocus", _window);
+        _display.XDoTool("key", key);
+        Twin.PressKey(twinKey, false);
+        var clock = Stopwatch.StartNew();
+        // Until it changes (a loaded machine may take a while to take the key), then on without a
+        // pause until two looks in a row are alike: the motion is over.
+        var changed = false;
+        while (clock.Elapsed < SettleTimeout)
+        {
+            var shot = _display.Glance(_window);
+            var still = Alike(looks[^1], shot);
+            looks.Add(shot);
+            if (changed && still) break;
+            changed |= !Alike(looks[0], shot);
+        }
+        looks.Add(WaitUntilItShowsTheTwin($"after the key {key}"));
+        return looks;
+    }
+
     /// <summary>A click, then the window is waited on until it has drawn the answer and holds still (bounded); returns that picture.</summary>
     public Screenshot ClickAndSettle((float X, float Y) at, string name)
     {
