@@ -55,11 +55,7 @@ internal static class Program
             // The same frames for a second with nothing asked: what the machine itself costs a frame.
             var idle = 0.0;
             for (var quiet = Stopwatch.StartNew(); quiet.Elapsed.TotalSeconds < 1;)
-            {
-                var frame = Stopwatch.StartNew();
-                game.Step();
-                idle = Math.Max(idle, frame.Elapsed.TotalMilliseconds);
-            }
+                idle = Math.Max(idle, Frame(game));
             var paused = GC.GetTotalPauseDuration();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             var collections = GC.CollectionCount(0);
@@ -70,9 +66,7 @@ internal static class Program
             chances.Ask();
             while (chances.IsWorking)
             {
-                var frame = Stopwatch.StartNew();
-                game.Step();
-                longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+                longest = Math.Max(longest, Frame(game));
                 frames++;
             }
             var seconds = clock.Elapsed.TotalSeconds;
@@ -89,5 +83,18 @@ internal static class Program
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slowest answer {worstAnswer:F2} s (target 2), longest frame {worstFrame:F2} ms (target 8)"));
         return worstAnswer < 2 && worstFrame < 8 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// One frame of the scene at the window's pace, a sixtieth of a second apart as the window
+    /// runs them; the milliseconds the frame itself took (not the wait for the next).
+    /// </summary>
+    private static double Frame(MoveReplayer game)
+    {
+        var start = Stopwatch.StartNew();
+        game.Step();
+        var took = start.Elapsed.TotalMilliseconds;
+        while (start.Elapsed.TotalMilliseconds < 1000.0 / 60) Thread.Sleep(1);
+        return took;
     }
 }
