@@ -74,24 +74,18 @@ public sealed class DailyWindowTests
             {
                 var (window, twin) = OpenCalendar(display, app, dataDir, deal);
                 ClickAndSettle(display, window, twin.PlayButton());
-                WaitStill(display, window, dataDir, "the daily deal");
+                Assert.True(WaitFor(() => Events(dataDir, "Daily_Chall:Start") == 1, EventTimeout), $"the day's game did not start; log:\n{app.Log}");
+                PlayTheQuickDeal(display, window, dataDir, twin, today, app);
 
-                // The spades ace starts quick play; the stock's 24 draws finish it.
-                ClickAndSettle(display, window, twin.CardCentre("AS"));
-                WaitStill(display, window, dataDir, "quick play");
-                for (var i = 0; i < 24; i++)
-                {
-                    ClickAndSettle(display, window, twin.StockPoint);
-                    WaitStill(display, window, dataDir, $"draw {i + 1}");
-                }
-                var won = WaitFor(() => SavedTable.ReadOrNull(dataDir) is { } r && r.ChallengeMonths[1]!.Days[today.Day - 1].HasSolved, TimeSpan.FromSeconds(20));
-                Assert.True(won, $"today was not crowned in the record; log:\n{app.Log}");
-
-                // The same run: the daily game-end pop-up's calendar button shows today crowned.
-                Thread.Sleep(8000);
+                // The same run: the daily game-end pop-up's calendar button shows today crowned. The
+                // pop-up comes once the win's cards have fallen, however long a loaded machine takes:
+                // the button is pressed when the window shows it as the twin does.
+                var (button, looks) = twin.GameEndCalendarButton();
+                Assert.True(WaitFor(() => looks.IsShownIn(display.Glance(window)), TimeSpan.FromSeconds(60)),
+                    $"the game-end pop-up never showed its calendar button; log:\n{app.Log}");
                 WaitStill(display, window, dataDir, "the game-end pop-up");
-                ClickAndSettle(display, window, twin.GameEndCalendarButton());
-                Thread.Sleep(1200);
+                ClickAndSettle(display, window, button);
+                Assert.True(WaitFor(() => Events(dataDir, "Daily_Chall:Screen") == 2, EventTimeout), $"the calendar did not open over the pop-up; log:\n{app.Log}");
                 WaitStill(display, window, dataDir, "the calendar over the pop-up");
                 SeeTheCrownThenEscape(display, window, dataDir, twin, today, "after-the-win");
                 Close(app);
@@ -104,11 +98,12 @@ public sealed class DailyWindowTests
             Assert.Equal(deal, day.Deck);
             Assert.True(day.Move >= 25 && day.Time >= 1 && day.Score > 0, $"day records {day.Score}/{day.Move}/{day.Time}");
             Assert.Equal((day.Score, day.Move, day.Time), (record.Stats.DailyBestScore, record.Stats.DailyBestMoves, record.Stats.DailyBestTime));
+            Assert.Equal(1, Events(dataDir, "Daily_Chall:Complete"));
 
             // Opened again in a new run: today wears its crown; Escape closes the calendar.
             using (var app = DesktopApp.StartIn(display.Name, dataDir, TableWindow.SizeOptions))
             {
-                var (window, twin) = OpenCalendar(display, app, dataDir, deal);
+                var (window, twin) = OpenCalendar(display, app, dataDir, deal, screensBefore: 2);
                 SeeTheCrownThenEscape(display, window, dataDir, twin, today, "in-a-new-run");
                 Close(app);
             }
@@ -121,42 +116,127 @@ public sealed class DailyWindowTests
         }
     }
 
-    /// <summary>Today's cell is gold in the open calendar; Escape closes the calendar and the gold goes with it.</summary>
+    private static readonly TimeSpan EventTimeout = TimeSpan.FromSeconds(20);
+
+    // The game saves within five seconds of a change: a record written after this long reflects every input before it.
+    private static readonly TimeSpan SaveTimeout = TimeSpan.FromSeconds(7);
+
+    /// <summary>
+    /// The spades ace starts quick play, which sends the whole tableau up; each draw from the stock
+    /// then sends its card up. A press a loaded window missed is seen in the record, which the game
+    /// saves as it plays, and made again; no more draws are pressed than the record says are left,
+    /// so no press reaches the game-end pop-up.
+    /// </summary>
+    private static void PlayTheQuickDeal(VirtualDisplay display, string window, string dataDir, UiTwin twin, DateTime today, DesktopApp app)
+    {
+        var ace = twin.CardCentre("AS");
+        for (var attempt = 0; Saved(dataDir, DateTime.MinValue).Up < 28; attempt++)
+        {
+            Assert.True(attempt < 6, $"quick play never sent the tableau up; log:\n{app.Log}");
+            var pressed = DateTime.UtcNow;
+            ClickAndSettle(display, window, ace);
+            WaitFor(() => Saved(dataDir, pressed) is { Up: >= 28 }, SaveTimeout);
+        }
+        for (var round = 0; ; round++)
+        {
+            var (left, won) = Saved(dataDir, DateTime.MinValue) is var s ? (52 - s.Up, s.Won) : default;
+            if (won) break;
+            Assert.True(round < 6, $"{left} cards were never drawn; log:\n{app.Log}");
+            var pressed = DateTime.UtcNow;
+            for (var i = 0; i < left; i++) ClickAndSettle(display, window, twin.StockPoint);
+            WaitFor(() => Saved(dataDir, pressed) is { Up: var up, Won: var done } && (done || up > 52 - left), SaveTimeout);
+        }
+
+        // How many cards are on the foundations and whether today is crowned, in a record written after the given time (else nothing up).
+        (int Up, bool Won) Saved(string folder, DateTime after)
+        {
+            try
+            {
+                if (File.GetLastWriteTimeUtc(SavedTable.PathIn(folder)) <= after) return default;
+                var record = SavedTable.ReadOrNull(folder);
+                if (record == null) return default;
+                var won = record.ChallengeMonths[1]!.Days[today.Day - 1].HasSolved;
+                var up = record.CurrentGameState is { } state ? state.Foundations.Sum(f => f.FoundationCards.Count) : 0;
+                return (won ? 52 : up, won);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException) { return default; }
+        }
+    }
+
+    /// <summary>How many times the game has reported an analytics event so far (its local analytics log).</summary>
+    private static int Events(string dataDir, string name)
+    {
+        var path = Path.Combine(dataDir, "analytics.log");
+        if (!File.Exists(path)) return 0;
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+            if (line.Contains($"\"{name}\"", StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    /// <summary>Today's cell turns gold in the open calendar; Escape closes the calendar and the gold goes with it.</summary>
     private static void SeeTheCrownThenEscape(VirtualDisplay display, string window, string dataDir, UiTwin twin, DateTime today, string when)
     {
         var cell = twin.TodayCell(today);
-        var shot = display.Capture(window, Path.Combine(dataDir, $"crowned-{when}.ppm"));
-        Assert.True(IsGold(shot, cell), $"today's cell is not gold {when}: {Describe(shot, cell)}");
-        display.XDoTool("windowfocus", window);
-        Thread.Sleep(150);
-        display.XDoTool("key", "Escape");
-        Thread.Sleep(1200);
-        var closed = display.Capture(window, Path.Combine(dataDir, $"closed-{when}.ppm"));
-        Assert.False(IsGold(closed, cell), $"the calendar is still open after Escape {when}");
+        Screenshot? shot = null;
+        var gold = WaitFor(() => IsGold(shot = display.Capture(window, Path.Combine(dataDir, $"crowned-{when}.ppm")), cell), TimeSpan.FromSeconds(15));
+        Assert.True(gold, $"today's cell is not gold {when}: {Describe(shot!, cell)}");
+        WaitStill(display, window, dataDir, $"the calendar {when}");
+        shot = display.Capture(window, Path.Combine(dataDir, $"crowned-{when}.ppm"));
+        // The calendar's closing changes the whole panel at once. A key the window missed changes
+        // nothing, and is pressed again; one it took is never pressed twice (a second Escape would
+        // reach what lies under the calendar).
+        var closed = false;
+        for (var presses = 0; !closed && presses < 4; presses++)
+        {
+            display.XDoTool("windowfocus", window);
+            display.XDoTool("key", "Escape");
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                var now = display.Capture(window, Path.Combine(dataDir, $"closed-{when}.ppm"));
+                var changed = now.ChangedShare(shot, cell.X, cell.Y, cell.Width, cell.Height);
+                if (changed > 0.5) { closed = true; break; }
+                if (changed < 0.01 && clock.Elapsed > TimeSpan.FromSeconds(3)) break;
+                Thread.Sleep(100);
+            }
+        }
+        Assert.True(closed, $"the calendar is still open after Escape {when}");
+        WaitStill(display, window, dataDir, $"closing the calendar {when}");
+        var after = display.Capture(window, Path.Combine(dataDir, $"closed-{when}.ppm"));
+        Assert.True(after.ChangedShare(shot, cell.X, cell.Y, cell.Width, cell.Height) > 0.5, $"the calendar came back after Escape {when}");
     }
 
     /// <summary>Waits for the window, makes its twin at the size it has, and opens the calendar with the menu's buttons.</summary>
-    private static (string Window, UiTwin Twin) OpenCalendar(VirtualDisplay display, DesktopApp app, string dataDir, int[] deal)
+    private static (string Window, UiTwin Twin) OpenCalendar(VirtualDisplay display, DesktopApp app, string dataDir, int[] deal, int screensBefore = 0)
     {
         var window = display.WaitForWindow(app, StartTimeout);
         var first = display.Capture(window, Path.Combine(dataDir, "first.ppm"));
         var twin = UiTwin.Open(first.Width, first.Height, deal);
-        Thread.Sleep(2500);
         // New answers only once the deal's intro is over, which a loaded machine draws out: press
-        // until the menu is up (its backdrop dims the whole window).
+        // until the window shows the menu's daily button as the twin does.
         var newGame = twin.Press("NewGameButton");
+        var dailyLooks = twin.LooksOf("DailyButton");
         for (var attempt = 0; ; attempt++)
         {
-            var before = display.Capture(window, Path.Combine(dataDir, "before-new.ppm"));
             ClickAndSettle(display, window, newGame);
-            Thread.Sleep(900);
-            var after = display.Capture(window, Path.Combine(dataDir, "after-new.ppm"));
-            if (before.ChangedShare(after, 0, 0, after.Width, after.Height) > 0.5) break;
+            if (WaitFor(() => dailyLooks.IsShownIn(display.Glance(window)), TimeSpan.FromSeconds(3))) break;
             Assert.True(attempt < 15, "New never opened the menu:\n" + app.Log);
         }
         WaitStill(display, window, dataDir, "the new-game menu");
-        ClickAndSettle(display, window, twin.Press("DailyButton"));
-        Thread.Sleep(1200);
+        // A click the window missed leaves the menu as it was, and is made again.
+        var daily = twin.Press("DailyButton");
+        var shown = false;
+        for (var presses = 0; !shown && presses < 4; presses++)
+        {
+            ClickAndSettle(display, window, daily);
+            var missed = dailyLooks.IsShownIn(display.Glance(window));
+            shown = WaitFor(() => Events(dataDir, "Daily_Chall:Screen") > screensBefore, missed ? TimeSpan.FromSeconds(3) : EventTimeout);
+            if (!shown && !missed) break;
+        }
+        Assert.True(shown, "the daily button did not open the calendar:\n" + app.Log);
+        WaitStill(display, window, dataDir, "the calendar");
         return (window, twin);
     }
 
@@ -188,6 +268,14 @@ public sealed class DailyWindowTests
         var p = shot.At(cell.X + cell.Width / 2, cell.Y + cell.Height / 3);
         var (r, g, b) = (p.R, p.G, p.B);
         return $"cell {cell.X},{cell.Y} {cell.Width}x{cell.Height}, near its middle ({r}, {g}, {b})";
+    }
+
+    /// <summary>A part of the twin's picture; the window shows it when its pixels there are nearly all alike.</summary>
+    private sealed record Looks(PixelRect Middle, Screenshot Picture)
+    {
+        public bool IsShownIn(Screenshot shot) =>
+            (shot.Width, shot.Height) == (Picture.Width, Picture.Height) &&
+            shot.ChangedShare(Picture, Middle.X, Middle.Y, Middle.Width, Middle.Height, tolerance: 40) < 0.2;
     }
 
     /// <summary>The game scene on the headless host at the window's size: where the window shows its buttons, cards and today's cell.</summary>
@@ -230,15 +318,35 @@ public sealed class DailyWindowTests
             return (at.X, _height - at.Y);
         }
 
-        /// <summary>Where the daily game-end pop-up shows its calendar button: the twin makes and shows the same pop-up.</summary>
-        public (float X, float Y) GameEndCalendarButton()
+        /// <summary>Where the daily game-end pop-up shows its calendar button, and how: the twin makes and shows the same pop-up.</summary>
+        public ((float X, float Y) At, Looks Looks) GameEndCalendarButton()
         {
             _host.Runtime.MakeCurrent();
             var popup = MainController.Instance!.CanvasCont.GameEndPopUpTemplate!(true);
             popup.ShowGameEndScreen();
             _host.RunFor(1.2f);
-            var at = _host.UICenter("DailyGameEndPopUp/Holder/Panel/CalendarButton");
-            return (at.X, _height - at.Y);
+            const string name = "DailyGameEndPopUp/Holder/Panel/CalendarButton";
+            var at = _host.UICenter(name);
+            return ((at.X, _height - at.Y), LooksOf(name));
+        }
+
+        /// <summary>The middle of an element as the twin draws it now, to wait for the window to show the same.</summary>
+        public Looks LooksOf(string name)
+        {
+            _host.Runtime.MakeCurrent();
+            var rect = ScreenRect(_host.FindUI(name)!);
+            var middle = new PixelRect(rect.X + rect.Width / 4, rect.Y + rect.Height / 4, rect.Width / 2, rect.Height / 2);
+            return new Looks(middle, new Screenshot(_host.RenderToTexture()));
+        }
+
+        private PixelRect ScreenRect(RectTransform rect)
+        {
+            Canvas.ForceUpdateCanvases();
+            Span<Vector2> corners = stackalloc Vector2[4];
+            rect.GetScreenCorners(corners);
+            var min = Vector2.Min(corners[0], corners[2]);
+            var max = Vector2.Max(corners[0], corners[2]);
+            return new PixelRect((int)min.X, (int)(_height - max.Y), (int)(max.X - min.X), (int)(max.Y - min.Y));
         }
 
         public PixelRect TodayCell(DateTime today)
@@ -246,13 +354,7 @@ public sealed class DailyWindowTests
             _host.Runtime.MakeCurrent();
             var screen = DailyChallengeInitializer.Inst!.OpenScreen!;
             var cell = screen.CurrentMonthObjects.First(c => c.GameObject.ActiveSelf && c.DayData!.DayIndex == today.Day - 1);
-            Canvas.ForceUpdateCanvases();
-            var rect = cell.GetComponent<RectTransform>()!;
-            Span<Vector2> corners = stackalloc Vector2[4];
-            rect.GetScreenCorners(corners);
-            var min = Vector2.Min(corners[0], corners[2]);
-            var max = Vector2.Max(corners[0], corners[2]);
-            return new PixelRect((int)min.X, (int)(_height - max.Y), (int)(max.X - min.X), (int)(max.Y - min.Y));
+            return ScreenRect(cell.GetComponent<RectTransform>()!);
         }
 
         public (float X, float Y) CardCentre(string card)

@@ -95,7 +95,8 @@ static void Shots(string folder)
         Console.WriteLine(path);
     }
     foreach (var language in new[] { LocalizationManager.LocalizationLanguage.de_DE, LocalizationManager.LocalizationLanguage.ru_RU, LocalizationManager.LocalizationLanguage.ja })
-        Shot(folder, $"month-{language}", 540, 1170, language, CrownedMonth, _ => { });
+    foreach (var (w, h) in sizes)
+        Shot(folder, $"month-{language}-{w}x{h}", w, h, language, CrownedMonth, _ => { });
 }
 
 // August 2026 on the 24th: eighteen crowns (silver), one of them the selected day.

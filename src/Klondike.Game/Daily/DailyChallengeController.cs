@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
 using Klondike.Game.Localization;
@@ -156,6 +157,8 @@ public sealed partial class DailyChallengeController : Component
         MaxCrownCount.Text = n.ToString(CultureInfo.InvariantCulture);
         CrownProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", c, n);
         CrownProgressFill.FillAmount = n == 0 ? 0 : (float)c / n;
+        CrownProgressFill.RectTransform.AnchorMax = new Vector2(CrownProgressFill.FillAmount, 1);
+        CrownProgressFill.Enabled = c > 0;
         BadgeType[] kinds = [BadgeType.Bronze, BadgeType.Silver, BadgeType.Gold];
         for (var i = 0; i < _progressBadgeImages.Length && i < kinds.Length; i++)
         {

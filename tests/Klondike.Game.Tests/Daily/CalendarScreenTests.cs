@@ -134,6 +134,7 @@ public class CalendarScreenTests
 
     // The month's badge and panels by its crowns.
     [Theory]
+    [InlineData(0, BadgeType.NoBadge)]
     [InlineData(6, BadgeType.NoBadge)]
     [InlineData(17, BadgeType.Bronze)]
     [InlineData(18, BadgeType.Silver)]
@@ -148,6 +149,12 @@ public class CalendarScreenTests
         Assert.Equal(shown == BadgeType.NoBadge ? sprites.EmptyBadgeColor : Color.White, screen._currentMonthBadgeImage.Color);
         Assert.Equal($"{crowns}/31", screen.CrownProgressText.Text);
         Assert.Equal(crowns / 31f, screen.CrownProgressFill.FillAmount, 4);
+        // The gold reaches along the track as far as the crowns do, inside it, and is not there without any.
+        Canvas.ForceUpdateCanvases();
+        var fill = screen.CrownProgressFill.RectTransform;
+        var track = fill.ParentRect!;
+        Assert.Equal(crowns > 0, screen.CrownProgressFill.IsActiveAndEnabled);
+        if (crowns > 0) Assert.InRange(fill.Rect.Width - (track.Rect.Width * crowns / 31f - 8), -0.01f, 0.01f);
         Assert.Equal(crowns == 31, screen._monthCompletedPanel.ActiveSelf);
         Assert.Equal(crowns != 31, screen._monthInProgressPanel.ActiveSelf);
         Assert.Equal("31", screen.MaxCrownCount.Text);
