@@ -156,7 +156,19 @@ static void Bench(bool ahead)
     var glyphs = atlas.Count;
     var cold = OpenOnce(host);
     Console.WriteLine($"first opening: {cold.Total:0.0} ms (shown {cold.Shown:0.0}, first frame {cold.First:0.0}, second {cold.Second:0.0}, drawn {cold.Drawn:0.0}); " +
-        $"{atlas.Count - glyphs} glyphs made, atlas pages {string.Join(", ", atlas.Pages.Select(p => p.Width))}");
+        $"{atlas.Count - glyphs} glyphs made");
+    // The rest of its opening motion (the panel swells in over 0.28 s), each frame drawn.
+    glyphs = atlas.Count;
+    var motion = new List<double>();
+    for (var i = 0; i < 24; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        host.BuildDrawList();
+        motion.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+    Console.WriteLine($"first opening's motion, frame by frame: {Spread(motion)} ms over {motion.Count}; {atlas.Count - glyphs} glyphs made, " +
+        $"atlas pages {string.Join(", ", atlas.Pages.Select(p => p.Width))}");
     CloseOnce(host);
     if (!ahead) return;
 

@@ -82,6 +82,41 @@ public class LabelTests
         Assert.Equal(40, label.RenderedFontSize, 2);
     }
 
+    // A pop-up swelling in scales its labels a little more every frame: the glyphs they have are
+    // drawn scaled meanwhile (none rasterised at the sizes in between), and once the scale holds the
+    // text is laid out anew at the pixels it covers, on a frame the host is asked for.
+    [Fact]
+    public void A_label_whose_scale_moves_draws_its_glyphs_scaled_and_lays_out_once_it_holds()
+    {
+        var host = new HeadlessHost(1080, 1920);
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "Daily Challenge", new Vector2(900, 160), fontSize: 48);
+        host.Step();
+        var atlas = host.Runtime.GetSystem<TextResources>().Atlas;
+        float Width() => host.BuildDrawList().Quads.ToArray().Where(q => q.Texture is Texture2D).Sum(q => q.P1.X - q.P0.X);
+        var atRest = Width();
+        var glyphs = atlas.Count;
+
+        foreach (var scale in new[] { 0.86f, 0.93f, 1.04f, 1.1f })
+        {
+            label.Transform.LocalScale = new Vector3(scale, scale, 1);
+            host.Step();
+            Assert.Equal(atRest * scale, Width(), 1f);
+            Assert.Equal(glyphs, atlas.Count);
+            Assert.Equal(0, host.Runtime.SecondsUntilNextWork());
+        }
+        Assert.Equal(48, label.RenderedFontSize, 3);
+
+        // The next frame the scale has held: the text is laid out for it, texel for pixel.
+        host.Step();
+        var quads = host.BuildDrawList().Quads.ToArray().Where(q => q.Texture is Texture2D).ToArray();
+        Assert.True(atlas.Count > glyphs);
+        Assert.Equal(MathF.Round(48 * 1.1f) / 1.1f, label.RenderedFontSize, 3);
+        foreach (var q in quads) Assert.Equal((q.Uv1.X - q.Uv0.X) * ((Texture2D)q.Texture!).Width, q.P1.X - q.P0.X, 2);
+        host.Step();
+        Assert.NotEqual(0, host.Runtime.SecondsUntilNextWork() ?? 1);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1f)]
     [InlineData(1620, 2880, 1f)]

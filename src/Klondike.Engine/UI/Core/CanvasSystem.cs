@@ -28,11 +28,15 @@ public sealed partial class CanvasSystem : IRuntimeAware, IFrameSystem, IOverlay
     /// <summary>Until this unscaled time a colour fade is running, so frames must keep coming.</summary>
     internal double FadeUntil { get; set; }
 
+    /// <summary>Set while drawing when a label put off laying out at a changing scale: one more frame must come.</summary>
+    internal bool DrawAgain { get; set; }
+
     public bool IsBusy
     {
         get
         {
             if (_runtime != null && _runtime.Clock.UnscaledTimeAsDouble < FadeUntil) return true;
+            if (DrawAgain) return true;
             foreach (var s in _scrollRects) if (s.IsMoving) return true;
             return false;
         }
@@ -52,6 +56,11 @@ public sealed partial class CanvasSystem : IRuntimeAware, IFrameSystem, IOverlay
         if (phase != FramePhase.PreRender) return;
         UpdateCanvases();
         ShowFades();
+        if (DrawAgain && _runtime != null)
+        {
+            DrawAgain = false;
+            _runtime.VisualsChanged = true;
+        }
     }
 
     private double _fadeShownUntil;

@@ -7,6 +7,8 @@ public sealed partial class Label
     private TextLayout? _layout;
     private Func<int, float>? _spriteAspect;
     private float _pixelsPerUnit = 1f;
+    // The pixel scale seen at the last drawing (0 before the first).
+    private float _seenPixelsPerUnit;
     private int _atlasGeneration = -1;
     private Color _laidOutColor;
 
@@ -25,15 +27,27 @@ public sealed partial class Label
     internal override void PrepareDraw(in Matrix4x4 localToScreen)
     {
         var ppu = MeasurePixelsPerUnit(localToScreen);
-        // A new pixel scale means new bitmaps; a restarted atlas means the old ones are gone.
-        if (MathF.Abs(ppu - _pixelsPerUnit) > 1e-4f * _pixelsPerUnit || (_layout != null && _layout.Atlas.Generation != _atlasGeneration))
+        // A scale still changing since the last drawing (a panel swelling in, a window being
+        // resized) draws the glyphs it has, scaled: new bitmaps at every step would rasterise the
+        // text at a dozen sizes in a third of a second. Once it holds, the text is laid out anew.
+        var moving = _seenPixelsPerUnit > 0 && !Near(ppu, _seenPixelsPerUnit);
+        _seenPixelsPerUnit = ppu;
+        if (!Near(ppu, _pixelsPerUnit))
         {
-            _pixelsPerUnit = ppu;
-            SetGeometryDirty();
+            if (moving && _layout != null) OwnerRuntime.GetSystem<CanvasSystem>().DrawAgain = true;
+            else
+            {
+                _pixelsPerUnit = ppu;
+                SetGeometryDirty();
+            }
         }
+        // A restarted atlas means the old bitmaps are gone, a grown page that they moved.
+        if (_layout != null && _layout.Atlas.Generation != _atlasGeneration) SetGeometryDirty();
         // The layout colours the glyphs, so a new colour (not just a new alpha) needs a new layout.
         if (_layout != null && (Color with { A = 1f }) != _laidOutColor) SetGeometryDirty();
     }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-4f * MathF.Max(a, b);
 
     private TextSettings CurrentSettings()
     {
