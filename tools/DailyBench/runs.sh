@@ -20,14 +20,15 @@ fi
 for i in $(seq "$runs"); do "${bench[@]}" bench >"$out/run$i.txt"; done
 cat "$out/run1.txt"
 echo "over $runs runs (median, p95):"
-figure() { # NAME TEXT: the first number after TEXT, in every run
+figure() { # NAME TEXT [LINE]: the first number after TEXT (on the line that has LINE, if given), in every run
   for f in "$out"/run*.txt; do
-    awk -v text="$2" '{ i = index($0, text); if (i) { rest = substr($0, i + length(text)); if (match(rest, /[0-9.]+/)) print substr(rest, RSTART, RLENGTH) } }' "$f"
+    awk -v text="$2" -v line="${3:-}" 'index($0, line) { i = index($0, text); if (i) { rest = substr($0, i + length(text)); if (match(rest, /[0-9.]+/)) print substr(rest, RSTART, RLENGTH) } }' "$f"
   done | sort -n |
     awk -v name="$1" '{ v[NR] = $1 } END { p = int(NR * 0.95 + 0.999); if (p > NR) p = NR; printf "  %-44s %8s %8s\n", name, v[int((NR + 1) / 2)], v[p] }'
 }
 figure "made ahead (hidden frame, ms)" "a frame of"
 figure "first opening (ms)" "first opening:"
+figure "its motion's worst frame (ms)" "worst" "opening's motion"
 figure "later openings, each run's median (ms)" "(made too): median"
 figure "closing frame, each run's median (ms)" "destroyed): median"
 figure "steady frame, each run's median (µs)" "(µs): median"
