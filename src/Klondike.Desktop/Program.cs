@@ -98,7 +98,8 @@ internal static class Program
                 using var memoryReport = MemoryReport.Arm(host);
                 var screenshotFailed = false;
                 using var exitTimer = ScheduleExit(host, options, ok => screenshotFailed = !ok);
-                ForcedCrash.Arm(host, Environment.GetEnvironmentVariable(ForcedCrash.Variable), Environment.GetEnvironmentVariable(ForcedCrash.DelayVariable));
+                ForcedCrash.Arm(host, Environment.GetEnvironmentVariable(ForcedCrash.Variable), Environment.GetEnvironmentVariable(ForcedCrash.DelayVariable),
+                Environment.GetEnvironmentVariable(ForcedCrash.TriggerVariable));
                 int code;
                 // Past this point an escaping exception ends the game with a report and no save.
                 try { code = host.Run(); }

@@ -46,15 +46,17 @@ public sealed class ServicesWindowTests
         var dataDir = Path.Combine(Path.GetTempPath(), "klondike-desktop-tests", Guid.NewGuid().ToString("N"));
         DesktopApp.WriteReturningPlayer(dataDir);
         var record = SavedTable.PathIn(dataDir);
+        // The crash comes when the test says so: once the new deal's autosave has been seen, however long a loaded machine takes to it.
+        var trigger = Path.Combine(dataDir, "crash-now");
         using var app = DesktopApp.StartWith(display.Name, dataDir,
-            new Dictionary<string, string> { ["KLONDIKE_FORCE_CRASH"] = "worker", ["KLONDIKE_FORCE_CRASH_AFTER"] = "12" },
+            new Dictionary<string, string> { ["KLONDIKE_FORCE_CRASH"] = "worker", ["KLONDIKE_FORCE_CRASH_WHEN"] = trigger },
             [.. TableWindow.SizeOptions, "--deck", KnownDeal.Text]);
         // Watch the record until the crash: its last bytes before the report are the last save.
         var lastSeen = File.ReadAllBytes(record);
         var saves = 0;
         var clock = Stopwatch.StartNew();
         string[] reports;
-        while ((reports = Directory.GetFiles(dataDir, "crash-*.json")).Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(60))
+        while ((reports = Directory.GetFiles(dataDir, "crash-*.json")).Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(120))
         {
             try
             {
@@ -63,11 +65,12 @@ public sealed class ServicesWindowTests
                 lastSeen = now;
             }
             catch (IOException) { }
+            if (saves > 0 && !File.Exists(trigger)) File.WriteAllText(trigger, "");
             Thread.Sleep(30);
         }
+        Assert.True(saves > 0, "the new deal was never autosaved:\n" + app.Log);
         Assert.True(reports.Length == 1, "no crash report:\n" + app.Log);
         Assert.Equal(3, app.WaitForExit(Timeout));
-        Assert.True(saves > 0, "the new deal was never autosaved before the crash");
         Assert.Equal(lastSeen, File.ReadAllBytes(record));
         Assert.Equal(KnownDeal.Deck, SavedTable.Read(dataDir).CurrentDeck);
 
