@@ -11,6 +11,7 @@ internal sealed class DamageTracker
     private int[] _lastVersions = [];
     private int _lastCount = -1;
     private DrawPass[] _lastPasses = [];
+    private readonly DamageRegions _regions = new();
 
     public void Invalidate() => _lastCount = -1;
 
@@ -19,6 +20,16 @@ internal sealed class DamageTracker
     /// length when only the end differs); 0 when it asked for a full redraw.
     /// </summary>
     public int FirstChanged { get; private set; }
+
+    /// <summary>
+    /// The last <see cref="Compute"/>'s changed area as separate rectangles (at most
+    /// <see cref="DamageRegions.Max"/>, none overlapping, all inside its bounds); empty when it
+    /// asked for a full redraw or nothing changed.
+    /// </summary>
+    public IReadOnlyList<RectF> Regions => _regions.Rects;
+
+    /// <summary>Pixels the <see cref="Regions"/> cover.</summary>
+    public float RegionArea => _regions.Area;
 
     public RectF? Compute(DrawList list, int width, int height)
     {
@@ -30,6 +41,7 @@ internal sealed class DamageTracker
     private RectF? Diff(DrawList list, int width, int height)
     {
         FirstChanged = 0;
+        _regions.Clear();
         var passes = list.Passes;
         if (_lastCount < 0 || passes.Length != _lastPasses.Length) return null;
         for (var i = 0; i < passes.Length; i++)
@@ -44,10 +56,15 @@ internal sealed class DamageTracker
         void Add(in QuadCommand q)
         {
             empty = false;
-            minX = MathF.Min(minX, MathF.Min(MathF.Min(q.P0.X, q.P1.X), MathF.Min(q.P2.X, q.P3.X)));
-            maxX = MathF.Max(maxX, MathF.Max(MathF.Max(q.P0.X, q.P1.X), MathF.Max(q.P2.X, q.P3.X)));
-            minY = MathF.Min(minY, MathF.Min(MathF.Min(q.P0.Y, q.P1.Y), MathF.Min(q.P2.Y, q.P3.Y)));
-            maxY = MathF.Max(maxY, MathF.Max(MathF.Max(q.P0.Y, q.P1.Y), MathF.Max(q.P2.Y, q.P3.Y)));
+            var qx0 = MathF.Min(MathF.Min(q.P0.X, q.P1.X), MathF.Min(q.P2.X, q.P3.X));
+            var qx1 = MathF.Max(MathF.Max(q.P0.X, q.P1.X), MathF.Max(q.P2.X, q.P3.X));
+            var qy0 = MathF.Min(MathF.Min(q.P0.Y, q.P1.Y), MathF.Min(q.P2.Y, q.P3.Y));
+            var qy1 = MathF.Max(MathF.Max(q.P0.Y, q.P1.Y), MathF.Max(q.P2.Y, q.P3.Y));
+            minX = MathF.Min(minX, qx0);
+            maxX = MathF.Max(maxX, qx1);
+            minY = MathF.Min(minY, qy0);
+            maxY = MathF.Max(maxY, qy1);
+            _regions.Add(qx0, qy0, qx1, qy1);
         }
         var common = Math.Min(quads.Length, _lastCount);
         var first = common;
@@ -63,6 +80,7 @@ internal sealed class DamageTracker
         for (var i = common; i < _lastCount; i++) Add(_last[i]);
         FirstChanged = first;
         if (empty) return default(RectF);
+        _regions.Finish(width, height);
         // A pixel of margin: edges are antialiased by coverage, never beyond the next pixel.
         var x0 = Math.Clamp(MathF.Floor(minX) - 1, 0, width);
         var y0 = Math.Clamp(MathF.Floor(minY) - 1, 0, height);

@@ -7,6 +7,9 @@ public sealed partial class RaylibHost
     /// <summary>Above this share of the window, a change is drawn in full and swapped (with vsync).</summary>
     private const float PartialPresentMaxShare = 0.5f;
 
+    /// <summary>Separate damage rectangles are drawn one by one when they cover less than this share of their common bounds.</summary>
+    private const float RegionsMaxShare = 0.6f;
+
     private readonly DamageTracker _damage = new();
     private readonly StillLayerPlan _stillPlan = new();
     private GlxSubBufferPresenter? _subBuffer;
@@ -17,15 +20,20 @@ public sealed partial class RaylibHost
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         var damage = _damage.Compute(list, width, height);
+        // Changes far apart (the clock ticking while a card moves) are drawn and copied one by one
+        // when their rectangles cover clearly less than their common bounds.
+        var regions = damage is { } u && _damage.Regions.Count > 1 && _damage.RegionArea < RegionsMaxShare * u.Width * u.Height
+            ? _damage.Regions : null;
+        var drawnArea = regions != null ? _damage.RegionArea : damage is { } b ? b.Width * b.Height : 0;
         var partial = _subBuffer != null && _fullPresents == 0 && _screenshot == null &&
-                      damage is { } d && d.Width * d.Height <= PartialPresentMaxShare * width * height;
+                      damage != null && drawnArea <= PartialPresentMaxShare * width * height;
         if (partial && damage is { Width: <= 0 } or { Height: <= 0 })
         {
             // The list draws exactly what is on screen already.
             FinishPresent(presented: false);
             return;
         }
-        if (partial && !_backBufferCurrent) damage = new RectF(0, 0, width, height);
+        if (partial && !_backBufferCurrent) (damage, regions) = (new RectF(0, 0, width, height), null);
         // The still layer copies what the window holds after its first quads, so the window's
         // first pass must start from a clear of its own.
         var still = _stillPlan.Next(_damage.FirstChanged, partial && list.Passes is [{ Target: null, Clear: true }, ..]);
@@ -34,7 +42,10 @@ public sealed partial class RaylibHost
         _frameStats?.Drawn(still != StillLayerStep.DrawAll);
 
         if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame run, draw list built");
-        _renderer.Draw(list, width, height, partial ? damage : null, still == StillLayerStep.DrawAll ? 0 : _stillPlan.CachedCount);
+        var stillCount = still == StillLayerStep.DrawAll ? 0 : _stillPlan.CachedCount;
+        if (partial && regions != null)
+            foreach (var region in regions) _renderer.Draw(list, width, height, region, stillCount);
+        else _renderer.Draw(list, width, height, partial ? damage : null, stillCount);
         if (FirstPresentSeconds == null) Options.Trace?.Invoke("first frame drawn");
         if (_screenshot is { } shot)
         {
@@ -45,7 +56,9 @@ public sealed partial class RaylibHost
         if (partial)
         {
             // Only the changed rectangle goes to the screen; the back buffer keeps the whole frame.
-            _subBuffer!.Copy(damage!.Value, height);
+            if (regions != null)
+                foreach (var region in regions) _subBuffer!.Copy(region, height);
+            else _subBuffer!.Copy(damage!.Value, height);
             _backBufferCurrent = true;
         }
         else

@@ -83,4 +83,49 @@ public sealed class DamageTrackerTests
         texture.Apply();
         Assert.Equal(new RectF(49, 39, 22, 22), tracker.Compute(Draw(), W, H));
     }
+    public static TheoryData<string, (float, float, Color)[], RectF[]> SeparateChanges => new()
+    {
+        // A dragged card and the clock far above it: two rectangles, not their common bounds.
+        { "far apart", [(10, 10, Color.Red), (220, 310, Color.White)], [new(9, 9, 82, 102), new(199, 299, 102, 112)] },
+        // Two changes a few pixels apart share one.
+        { "close", [(10, 10, Color.Red), (200, 300, Color.White), (100, 10, Color.White)], [new(9, 9, 172, 102)] },
+        // One change: the same rectangle as the bounds.
+        { "single", [(10, 10, Color.White), (200, 300, Color.Red)], [new(199, 299, 82, 102)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeparateChanges))]
+    public void Changes_far_apart_are_kept_as_separate_rectangles(string change, (float, float, Color)[] next, RectF[] expected)
+    {
+        var tracker = new DamageTracker();
+        tracker.Compute(Frame((10, 10, Color.White), (200, 300, Color.White)), W, H);
+        tracker.Compute(Frame(next), W, H);
+        var regions = tracker.Regions.OrderBy(r => r.Y).ThenBy(r => r.X).ToArray();
+        Assert.True(regions.SequenceEqual(expected), $"{change}: {string.Join(", ", regions)}");
+        Assert.Equal(expected.Sum(r => r.Width * r.Height), tracker.RegionArea);
+    }
+
+    [Fact]
+    public void Many_scattered_changes_stay_a_few_rectangles_that_cover_each_change_once()
+    {
+        var random = new Random(3);
+        var before = Enumerable.Range(0, 40).Select(_ => ((float)random.Next(0, W - 80), (float)random.Next(0, H - 100), Color.White)).ToArray();
+        var after = before.Select(c => (c.Item1 + random.Next(-30, 30), c.Item2 + random.Next(-30, 30), Color.Red)).ToArray();
+        var tracker = new DamageTracker();
+        tracker.Compute(Frame(before), W, H);
+        var bounds = tracker.Compute(Frame(after), W, H)!.Value;
+
+        var regions = tracker.Regions;
+        Assert.InRange(regions.Count, 1, DamageRegions.Max);
+        for (var i = 0; i < regions.Count; i++)
+        {
+            Assert.True(bounds.Intersect(regions[i]) == regions[i], $"{regions[i]} reaches outside {bounds}");
+            for (var j = i + 1; j < regions.Count; j++) Assert.False(regions[i].Overlaps(regions[j]), $"{regions[i]} overlaps {regions[j]}");
+        }
+        foreach (var (x, y, _) in before.Concat(after))
+        {
+            var shown = new RectF(x, y, 80, 100).Intersect(new RectF(0, 0, W, H));
+            Assert.True(regions.Any(r => r.Intersect(shown) == shown), $"the card at {x}, {y} is in no rectangle");
+        }
+    }
 }
