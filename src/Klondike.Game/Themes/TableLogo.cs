@@ -30,6 +30,14 @@ public static class TableLogo
 
     private static Sprite Paint()
     {
+        // Only ever drawn: painted at its first upload and given up after it, so the GPU gets a
+        // copy reduced to the size it is drawn at, painted again should it be wanted larger.
+        var texture = new Texture2D(Size, Size, PaintPixels) { Name = "table_logo", ReleasePixelsAfterUpload = true };
+        return Sprite.Create(texture, Size / 3.6f);
+    }
+
+    private static void PaintPixels(Span<Color32> pixels)
+    {
         var c = new ArtCanvas(Size, Size);
         var centre = Size / 2f;
         c.Stroke(ArtPath.Circle(centre, centre, Size * 0.44f), 14, Color.White);
@@ -42,10 +50,6 @@ public static class TableLogo
             var place = Matrix3x2.CreateTranslation(-SuitShapes.Box / 2, -SuitShapes.Box / 2) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(at);
             c.Fill(SuitShapes.Get(suit).Transformed(place), Color.White);
         }
-        var texture = c.ToTexture("table_logo");
-        // Only ever drawn: the GPU copy is all it needs.
-        texture.ReleasePixelsAfterUpload = true;
-        // A world size of 3.6 units: about two and a half cards across.
-        return Sprite.Create(texture, Size / 3.6f);
+        c.ToTexture("table_logo").Pixels.CopyTo(pixels);
     }
 }
