@@ -12,13 +12,12 @@
 # Targets: first frame < 220 ms warm, < 140 MiB resident, idle < 0.5 % of a core, drag at 60 fps
 # within 1.5 x the peer's CPU. Figures taken while other builds share the machine are noisy: compare
 # the two drags of one run, not runs of different days.
-# Last figures (26 Dec, two runs, 15 cores at a load average of 19-33 from seven other builds, so
-# noisy): first frame 281-434 ms warm for a returning player's record (191-205 ms on a first start);
-# 170-179 MiB resident (a bare raylib window of the same library in the same runtime: 124-128 MiB);
-# idle 0.06-0.08 %; drag 8.4-10.2 % of a core (again 8.7-9.0 %) at 60 fps, every frame over the
-# still layer once the table holds still under the card, against Aisleriot's 4.5-5.4 % (again
-# 4.3-5.4 %) on the same drags. Before the still layer and the single software GL thread: 39 %
-# against 5.9 %.
+# Last figures (26 Dec, Native AOT, four runs at load averages of 6-22 on 15 cores shared with six
+# other builds): first frame 248-315 ms warm (a bare raylib window of the same library takes 158-178 ms
+# to open alone; the game's own part is ready 35-41 ms after start, so the window sets the pace);
+# 137.8-139.4 MiB resident (170-187 before: the runtime, its JIT and the framework's assemblies, the
+# Japanese/Korean font and art painted for screens not yet open); idle 0.06-0.15 %; drag 10.4-12.6 %
+# of a core at 60 fps against Aisleriot's 6.5-8.5 % on the same drags (1.46-1.74 x).
 # KLONDIKE_STARTUP_TRACE=1 on a run shows where its first-frame milliseconds went.
 # Usage: tools/perf/measure-desktop.sh [--no-build] [--showcase]
 #   The game is measured by default (its table clock redraws once a second); --showcase measures the
