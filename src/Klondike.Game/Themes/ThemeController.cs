@@ -42,6 +42,7 @@ public sealed class ThemeController : Component
         _backgroundInitialScale = BackgroundRenderer.Transform.LocalScale.X;
         var record = Record;
         AddMissingCollectableModels(record, Pack);
+        record.BackgroundIndex = Pack.CurrentBackgroundId(record.BackgroundIndex);
         CheckCustomBackgrounds();
         if (record.RandomBackground) record.BackgroundIndex = Pack.GetRandomBackground();
         ChangeBackground(record.BackgroundIndex);

@@ -13,6 +13,11 @@ public sealed class ThemeInfo
     public string Art = "";
     /// <summary>The index of the art the recipe names among its kind's pictures; -1 for the custom entries.</summary>
     public int ArtIndex = -1;
+    /// <summary>
+    /// Backgrounds: ids older records hold for this picture. The first release's three backgrounds
+    /// were stored as 25 to 27 when later catalogues were renumbered; here they are 0 to 2.
+    /// </summary>
+    public int[] FormerIds = [];
     /// <summary>Backgrounds and card backs: what is drawn on the table or on each back. Made on first use.</summary>
     public Func<Sprite?>? InGameSpriteSource;
     /// <summary>Card designs: the face design. Made on first use.</summary>

@@ -62,6 +62,17 @@ public sealed class ThemePack
         return null;
     }
 
+    /// <summary>The catalogue's id for a background id an older record holds; any other id unchanged.</summary>
+    public int CurrentBackgroundId(int backgroundId)
+    {
+        foreach (var t in BackgroundThemes)
+        {
+            if (t.Id == backgroundId) return backgroundId;
+            if (Array.IndexOf(t.FormerIds, backgroundId) >= 0) return t.Id;
+        }
+        return backgroundId;
+    }
+
     /// <summary>A regular background id, 1 to N − 3 for a list of N entries.</summary>
     public int GetRandomBackground() => Rng.Range(0, Math.Max(1, BackgroundThemes.Length - 3)) + 1;
 

@@ -40,6 +40,13 @@ public static class ThemePackFile
         if (!regular.SequenceEqual(wanted))
             throw list.Error($"the regular backgrounds must be numbered 1 to {backgrounds.Length - 3} (N − 3 of {backgrounds.Length} entries), found {string.Join(", ", regular)}");
 
+        var formerSeen = new HashSet<int>();
+        var entriesNode = list.AsArray();
+        for (var i = 0; i < backgrounds.Length; i++)
+            foreach (var former in backgrounds[i].FormerIds)
+                if (!formerSeen.Add(former) || backgrounds.Any(t => t.Id == former))
+                    throw entriesNode[i]["formerIds"].Error($"former id {former} is a current background id or given twice");
+
         var designList = root["cardDesigns"];
         if (designs.Length < 2) throw designList.Error("needs at least the two default card designs");
         for (var i = 0; i < 2; i++)
@@ -82,7 +89,10 @@ public static class ThemePackFile
                 index = artIndex(kind, art);
                 if (index < 0) throw e["art"].Error($"\"{art}\" names no {kind} art");
             }
-            themes[i] = new ThemeInfo { Type = kind, Category = category, Rarity = rarity, Id = id, Art = art, ArtIndex = index };
+            var former = e.Has("formerIds") ? e["formerIds"].Map(n => n.AsInt(min: 1)) : [];
+            if (former.Length > 0 && (kind != ThemeType.Background || id < 0))
+                throw e["formerIds"].Error("only catalogue backgrounds carry former ids");
+            themes[i] = new ThemeInfo { Type = kind, Category = category, Rarity = rarity, Id = id, Art = art, ArtIndex = index, FormerIds = former };
         }
         return themes;
     }

@@ -63,6 +63,9 @@ public sealed class ThemeCatalogueTests
         { "first designs not default", root => Entry(root, "cardDesigns", 1)["category"] = "Extra", "cardDesigns[1].category" },
         { "migrated design missing", root => ById(root, "cardDesigns", 7)["category"] = "Default", "cardDesigns" },
         { "list missing", root => root.Remove("cardBacks"), "cardBacks" },
+        { "former id in use", root => ById(root, "backgrounds", 4)["formerIds"] = new JsonArray(3), "backgrounds[6].formerIds" },
+        { "former id twice", root => ById(root, "backgrounds", 5)["formerIds"] = new JsonArray(26), "backgrounds[7].formerIds" },
+        { "former id of a back", root => ById(root, "cardBacks", 4)["formerIds"] = new JsonArray(30), "cardBacks[6].formerIds" },
     };
 
     private static JsonObject ById(JsonObject root, string list, int id) =>

@@ -109,6 +109,52 @@ public sealed class ThemeShopTests
             Assert.Contains(expected, lines);
     }
 
+    /// <summary>(the id the record holds, the id the table set-up keeps, the logo shown)</summary>
+    public static TheoryData<int, int, bool> StoredBackgrounds() => new()
+    {
+        { 0, 0, true },
+        // The first release's three backgrounds, which an older record's upgrade stores as 25 to 27.
+        { 25, 0, true },
+        { 26, 1, false },
+        { 27, 2, false },
+        { 5, 5, false },
+        // The custom slot with no picture made, and an id the catalogue never had: the default's
+        // picture (never a blank table), with no logo, as the id is not the default's.
+        { Constants.CUSTOM_BG_ID, Constants.CUSTOM_BG_ID, false },
+        { 40, 40, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredBackgrounds))]
+    public void TheTableOpensWithTheStoredBackgroundAndTheLogoOnlyOnTheDefault(int stored, int kept, bool logo)
+    {
+        var t = Table(r => r.BackgroundIndex = stored);
+        Assert.Equal(kept, t.Record.BackgroundIndex);
+        var shown = Pack.Find(ThemeType.Background, kept) is { Id: not Constants.CUSTOM_BG_ID } entry ? entry : Pack.BackgroundThemes[0];
+        var renderer = GameObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
+        Assert.Same(shown.InGameSprite!.Texture, renderer.Sprite!.Texture);
+        Assert.True(renderer.Transform.LocalScale.X > 0);
+        Assert.Equal(logo, Runtime.Current.AllComponents<ThemeController>().Single().TableLogo!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ThemeType.Background, "custom_background", "Theme_Custom_BG")]
+    [InlineData(ThemeType.Card_Back, "custom_card_back", "Theme_Custom_Card")]
+    public void TheNewPictureEntryStartsTheFlowAndLogsItsLines(ThemeType tab, string eventName, string designEvent)
+    {
+        var t = Table();
+        var shop = OpenShop(t, tab);
+        Press(t, Item(shop, Constants.CUSTOM_BG_BUTTON_ID));
+        // The picker was asked (the test's answers "cancelled", which ends the flow with no message).
+        Assert.Equal(1, t.Host.Gallery.Requests);
+        Assert.Null(Runtime.Current.AllComponents<CustomImageInitializer>().Single().Running);
+        var lines = t.Host.Analytics.Lines;
+        Assert.Contains("events Event " + eventName, lines);
+        Assert.Contains("design Design " + designEvent, lines);
+        Assert.DoesNotContain(lines, l => l.Contains("theme_select"));
+        Assert.Equal(1, SelectThemeProgress(t.Record));
+    }
+
     [Fact]
     public void TheItemInUsePressedAgainIsAppliedAndLoggedWithNoSoundAndNoAchievement()
     {
