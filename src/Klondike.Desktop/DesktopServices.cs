@@ -30,6 +30,7 @@ internal static class DesktopServices
             .Add<IHapticsService>(new DesktopHapticsService())
             .Add<INotificationService>(notifications)
             .Add<IGalleryService>(new DesktopGalleryService(host, DesktopGalleryService.FindChooser))
+            .Add<IClipboardService>(new RaylibClipboard())
             .Add<IConsentService>(new LocalConsentService())
             .Add<IAnalyticsService>(analytics)
             .Add<IDesignAnalyticsService>(analytics)

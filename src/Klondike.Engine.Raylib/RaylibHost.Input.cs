@@ -59,6 +59,7 @@ public sealed partial class RaylibHost
             changed = true;
         }
         changed |= PumpKeys(input);
+        changed |= PumpText(input);
         // raylib keeps the wheel's last move until the next poll; the loop may read twice in between.
         var wheel = _wheelReadAt == _polls ? Vector2.Zero : RL.GetMouseWheelMoveV();
         _wheelReadAt = _polls;
@@ -118,6 +119,19 @@ public sealed partial class RaylibHost
         }
         foreach (var i in _releasedModifiers) input.ReportKey(KeyMap.EngineKeys[i], false);
         return changed;
+    }
+
+    // The characters the keyboard layout made since the last poll (a text field reads them).
+    private static bool PumpText(InputState input)
+    {
+        var any = false;
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c < 0 || c > 0x10FFFF || (c >= 0xD800 && c <= 0xDFFF)) continue;
+            input.ReportText(char.ConvertFromUtf32(c));
+            any = true;
+        }
+        return any;
     }
 
     private unsafe bool PumpDroppedFiles(InputState input)

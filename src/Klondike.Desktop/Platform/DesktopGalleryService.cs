@@ -6,7 +6,8 @@ namespace Klondike.Desktop.Platform;
 /// <summary>
 /// Picks a picture: the desktop portal's file chooser over the session bus where there is one,
 /// else zenity's or kdialog's (started with an argument list, never through a shell), else the next
-/// picture file the player drops onto the window. The answer always arrives on the main thread; the
+/// picture file the player drops onto the window or a path typed in the game (it is told there is no
+/// chooser). The answer always arrives on the main thread; the
 /// game's decoder judges the file, so a wrong one gets its message there.
 /// </summary>
 internal sealed class DesktopGalleryService : IGalleryService
@@ -43,17 +44,17 @@ internal sealed class DesktopGalleryService : IGalleryService
     public static bool IsPicture(string path) =>
         s_pictureExtensions.Contains(Path.GetExtension(path).ToLowerInvariant()) && File.Exists(path);
 
-    public void PickImage(Action<string?> onPicked)
+    public void PickImage(Action<string?> onPicked, Action? onNoChooser = null)
     {
         // A new request replaces one still waiting: the old one is answered as cancelled.
         var previous = _waitingForDrop;
         _waitingForDrop = null;
         previous?.Invoke(null);
         var request = ++_request;
-        _ = Choose(request, onPicked);
+        _ = Choose(request, onPicked, onNoChooser);
     }
 
-    private async Task Choose(int request, Action<string?> onPicked)
+    private async Task Choose(int request, Action<string?> onPicked, Action? onNoChooser)
     {
         if (OperatingSystem.IsLinux() && await _portal.Value.ConfigureAwait(false))
         {
@@ -76,8 +77,9 @@ internal sealed class DesktopGalleryService : IGalleryService
         _host.Post(() =>
         {
             if (request != _request) return;
-            EngineLog.Info("choose a picture by dropping a picture file onto the window");
+            EngineLog.Info("no file chooser here: a picture's path is typed or pasted, or its file dropped onto the window");
             _waitingForDrop = onPicked;
+            onNoChooser?.Invoke();
         });
     }
 

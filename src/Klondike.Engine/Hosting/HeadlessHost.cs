@@ -23,6 +23,7 @@ public sealed partial class HeadlessHost : GameHost
             .Add<IHapticsService>(Haptics)
             .Add<INotificationService>(Notifications)
             .Add<IGalleryService>(Gallery)
+            .Add<IClipboardService>(Clipboard)
             .Add<IConsentService>(Consent)
             .Add<IAnalyticsService>(Analytics)
             .Add<IDesignAnalyticsService>(Analytics)
@@ -37,6 +38,7 @@ public sealed partial class HeadlessHost : GameHost
     public FakeHapticsService Haptics { get; } = new();
     public FakeNotificationService Notifications { get; } = new();
     public FakeGalleryService Gallery { get; } = new();
+    public FakeClipboardService Clipboard { get; } = new();
     public FakeConsentService Consent { get; } = new();
     public FakeAnalyticsService Analytics { get; } = new();
     public FakeReviewService Review { get; } = new();

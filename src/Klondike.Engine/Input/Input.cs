@@ -18,4 +18,6 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static IReadOnlyList<string> DroppedFiles => S.DroppedFiles;
+    /// <summary>The characters typed this frame.</summary>
+    public static string InputString => S.TypedText;
 }

@@ -23,6 +23,7 @@ public sealed partial class InputState
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _injectedTouches = new();
     private readonly List<string> _droppedFiles = new();
+    private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _mouseAtPress;
     private Vector2 _previousMouse;
     private bool _touchesPrepared;
@@ -34,6 +35,9 @@ public sealed partial class InputState
     public bool MousePresent { get; private set; } = true;
 
     public IReadOnlyList<string> DroppedFiles => _droppedFiles;
+
+    /// <summary>The characters typed this frame, as the keyboard layout makes them (no control characters).</summary>
+    public string TypedText { get; private set; } = "";
 
     // ---- host side ----
 
@@ -62,6 +66,14 @@ public sealed partial class InputState
 
     public void ReportDroppedFiles(IEnumerable<string> paths) => _droppedFiles.AddRange(paths);
 
+    /// <summary>Text the keyboard produced; control characters are dropped (Backspace and Enter are keys).</summary>
+    public void ReportText(string text)
+    {
+        foreach (var c in text)
+            if (!char.IsControl(c)) _typed.Append(c);
+        TypedText = _typed.ToString();
+    }
+
     /// <summary>Real touches from a touch screen or a test; they replace the mouse's touch this frame.</summary>
     public void ReportTouch(Touch touch) => _injectedTouches.Add(touch);
 
@@ -74,7 +86,7 @@ public sealed partial class InputState
 
     /// <summary>True when anything happened this frame that the game may react to.</summary>
     public bool HasActivity =>
-        ScrollDelta != Vector2.Zero || _droppedFiles.Count > 0 || _injectedTouches.Count > 0 ||
+        ScrollDelta != Vector2.Zero || _droppedFiles.Count > 0 || _typed.Length > 0 || _injectedTouches.Count > 0 ||
         _mouseChanged.Any(c => c) || _keyChanged.Any(c => c) || _mouseHeld.Any(h => h) ||
         _deferredMouse.Count > 0 || _deferredKeys.Count > 0 || MousePosition != _previousMouse;
 
@@ -104,6 +116,8 @@ public sealed partial class InputState
         _previousMouse = MousePosition;
         ScrollDelta = Vector2.Zero;
         _droppedFiles.Clear();
+        _typed.Clear();
+        TypedText = "";
         _injectedTouches.Clear();
         _touchesPrepared = false;
         // Events held back from this frame take effect in the next, one transition per button.

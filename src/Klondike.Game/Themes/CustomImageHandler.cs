@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.UI;
 
 namespace Klondike.Game.Themes;
 
@@ -23,6 +24,11 @@ public sealed class CustomImageHandler : Component
     public GameObject[] FrameButtons = [];
     public ThemeController? Themes;
     public bool _isFrameOn = true;
+    /// <summary>The path typed where the machine has no chooser.</summary>
+    public PicturePathField? PathField;
+    public BackStackObject? BackKey;
+    public Button? WaitCancelButton;
+    public Button? CropCancelButton;
 
     private GameObject[] _objectsToDisable = [];
     private bool _busy;
@@ -31,6 +37,9 @@ public sealed class CustomImageHandler : Component
     /// <summary>Raised once, when the flow ends (cropped, cancelled or failed).</summary>
     public event Action? Ended;
 
+    /// <summary>The picture being decoded on a worker, once one is (tests wait for it).</summary>
+    public Task? Decoding { get; private set; }
+
     public bool IsCropping => Cropper.Picture != null && !_busy;
 
     public void Initialize(GameObject[] objectsToDisable)
@@ -38,13 +47,22 @@ public sealed class CustomImageHandler : Component
         _objectsToDisable = objectsToDisable;
         _busy = true;
         LoadingPanel?.SetActive(true);
-        GalleryImageLoader.TryLoadImageFromGallery(this, OnTextureLoaded);
+        if (BackKey != null && WaitCancelButton != null) BackKey._backButton = WaitCancelButton;
+        GalleryImageLoader.TryLoadImageFromGallery(this, OnTextureLoaded, OnNoChooser, work => Decoding = work);
+    }
+
+    private void OnNoChooser(Action<string> submit)
+    {
+        if (_ended || PathField == null) return;
+        PathField.Show(submit);
     }
 
     private void OnTextureLoaded(Texture2D? texture, PictureFault fault)
     {
         if (_ended) return;
         LoadingPanel?.SetActive(false);
+        PathField?.GameObject.SetActive(false);
+        if (BackKey != null && CropCancelButton != null) BackKey._backButton = CropCancelButton;
         _busy = false;
         if (texture == null)
         {

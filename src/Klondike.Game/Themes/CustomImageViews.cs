@@ -109,13 +109,47 @@ public static class CustomImageViews
         var (stop, stopLabel) = PopUpViews.SecondaryButton(waitBar, "StopButton", "", -1);
         ScreenText.Keyed(stopLabel, "Cancel");
         stop.OnClick.AddListener(handler.OnCancelProcessPressed);
+        handler.PathField = PathField(loading, choose.GameObject, label.GameObject);
         loading.GameObject.SetActive(false);
         handler.LoadingPanel = loading.GameObject;
 
-        // The back key cancels; the screen counts as a pop-up, so the table takes no touches meanwhile.
-        root.GameObject.AddComponent<BackStackObject>()._backButton = cancel;
+        // The back key cancels (the waiting panel's button while it shows, the crop screen's after);
+        // the screen counts as a pop-up, so the table takes no touches meanwhile.
+        handler.BackKey = root.GameObject.AddComponent<BackStackObject>();
+        handler.BackKey._backButton = cancel;
+        handler.CropCancelButton = cancel;
+        handler.WaitCancelButton = stop;
         root.GameObject.AddComponent<PopUpInteractionHandler>().PlaySound = false;
         return handler;
+    }
+
+    /// <summary>The field for a picture's path where no chooser is, over the waiting panel's middle; hidden until needed.</summary>
+    private static PicturePathField PathField(RectTransform loading, GameObject chooserHint, GameObject loadingLabel)
+    {
+        var box = GameHud.Rect(loading.Transform, "PathField", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(1000, 620));
+        GameHud.FloatingPanel(box.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 620));
+        var field = box.GameObject.AddComponent<PicturePathField>();
+        field.ChooserHint = chooserHint;
+        field.LoadingLabel = loadingLabel;
+        var hint = ScreenText.Keyed(GameHud.Text(PopUpViews.Band(box, "Hint", 40, 170), "Label", "", 38, GameHud.Cream, Vector2.Zero, Vector2.One), "Picture_Path_Hint");
+        hint.Wrap = true;
+        PopUpViews.Fit(hint, 38, 22);
+        var input = PopUpViews.Band(box, "Input", 230, 110);
+        GameHud.Sliced(input, HudArt.Rounded, new Color(0, 0, 0, 0.5f));
+        var path = GameHud.Text(input, "Path", "|", 36, GameHud.Cream, Vector2.Zero, Vector2.One, TextAnchor.MiddleLeft);
+        path.RectTransform.OffsetMin = new Vector2(28, 0);
+        path.RectTransform.OffsetMax = new Vector2(-28, 0);
+        PopUpViews.Fit(path, 36, 20);
+        field.PathLabel = path;
+        var error = GameHud.Text(PopUpViews.Band(box, "Error", 350, 70), "Label", "", 34, new Color(1f, 0.62f, 0.55f), Vector2.Zero, Vector2.One);
+        PopUpViews.Fit(error, 34, 20);
+        error.GameObject.SetActive(false);
+        field.ErrorLabel = error;
+        var (open, openLabel) = PopUpViews.PrimaryButton(box, "OpenPathButton", "", -1);
+        ScreenText.Keyed(openLabel, "Picture_Path_Open");
+        open.OnClick.AddListener(field.OnOpenPressed);
+        box.GameObject.SetActive(false);
+        return field;
     }
 
     private static Sprite Whole(Texture2D texture) => new(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f);

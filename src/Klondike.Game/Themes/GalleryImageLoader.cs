@@ -6,14 +6,31 @@ namespace Klondike.Game.Themes;
 /// <summary>
 /// Asks the platform's picture picker for a picture and decodes it on a worker thread (bounded by
 /// <see cref="PictureDecoder"/>'s limits), answering on the main thread with the texture, or with
-/// none and the reason (no fault when the player cancelled).
+/// none and the reason (no fault when the player cancelled). Where the machine has no chooser,
+/// <paramref name="onNoChooser"/> gets the way to hand in a path typed in the game instead; the
+/// first answer, typed or picked, is the one decoded.
 /// </summary>
 public static class GalleryImageLoader
 {
-    public static void TryLoadImageFromGallery(Component host, Action<Texture2D?, PictureFault> onCompleteAction)
+    /// <param name="onDecodeStarted">Gets the worker's task once a path is being decoded.</param>
+    public static void TryLoadImageFromGallery(Component host, Action<Texture2D?, PictureFault> onCompleteAction, Action<Action<string>>? onNoChooser = null,
+        Action<Task>? onDecodeStarted = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         IGalleryService? gallery;
+        var answered = false;
+        void Answer(string? path)
+        {
+            if (host == null || answered) return;
+            answered = true;
+            if (string.IsNullOrEmpty(path)) onCompleteAction(null, PictureFault.None);
+            else
+            {
+                var work = Task.Run(() => PictureDecoder.DecodeFile(path));
+                onDecodeStarted?.Invoke(work);
+                host.StartCoroutine(Decode(path, work, onCompleteAction));
+            }
+        }
         try
         {
             gallery = Runtime.Current.Services.GetOrNull<IGalleryService>();
@@ -22,12 +39,11 @@ public static class GalleryImageLoader
                 onCompleteAction(null, PictureFault.Unreadable);
                 return;
             }
-            gallery.PickImage(path =>
+            Action? noChooser = onNoChooser == null ? null : () =>
             {
-                if (host == null) return;
-                if (string.IsNullOrEmpty(path)) onCompleteAction(null, PictureFault.None);
-                else host.StartCoroutine(Decode(path, onCompleteAction));
-            });
+                if (host != null && !answered) onNoChooser(Answer);
+            };
+            gallery.PickImage(Answer, noChooser);
         }
         catch (Exception e)
         {
@@ -36,9 +52,8 @@ public static class GalleryImageLoader
         }
     }
 
-    private static IEnumerator Decode(string path, Action<Texture2D?, PictureFault> onComplete)
+    private static IEnumerator Decode(string path, Task<(Texture2D? Texture, PictureFault Fault)> work, Action<Texture2D?, PictureFault> onComplete)
     {
-        var work = Task.Run(() => PictureDecoder.DecodeFile(path));
         while (!work.IsCompleted) yield return null;
         if (work.IsFaulted)
         {

@@ -155,6 +155,79 @@ public sealed class ThemeShopTests
         Assert.Equal(1, SelectThemeProgress(t.Record));
     }
 
+    private static void TypeKeys(TableFixture t, string text)
+    {
+        t.Host.Input.ReportText(text);
+        t.Host.Step();
+    }
+
+    [Fact]
+    public void WithNoChooserAPathIsTypedOrPastedAndOnlyAnExistingFileIsOpened()
+    {
+        var folder = Directory.CreateTempSubdirectory("klondike-typed-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "holiday photo.png");
+            var picture = new Texture2D(90, 60);
+            picture.Pixels.Fill(new Color32(30, 120, 200, 255));
+            File.WriteAllBytes(file, PngCodec.Encode(picture));
+            var t = Table();
+            t.Host.Gallery.NoChooser = true;
+            var shop = OpenShop(t, ThemeType.Card_Back);
+            Press(t, Item(shop, Constants.CUSTOM_BG_BUTTON_ID));
+            var handler = Runtime.Current.AllComponents<CustomImageInitializer>().Single().Running!;
+            var field = handler.PathField!;
+            Assert.True(field.GameObject.ActiveInHierarchy);
+            Assert.False(field.LoadingLabel!.ActiveInHierarchy);
+
+            // A path with nothing there, then a folder: the message, and the field stays for another try.
+            foreach (var wrong in new[] { Path.Combine(folder, "gone.png"), folder })
+            {
+                TypeKeys(t, wrong);
+                Assert.Equal(wrong, field.Text);
+                t.Host.PressKey(KeyCode.Return);
+                Assert.True(field.ErrorLabel!.GameObject.ActiveInHierarchy);
+                Assert.Equal("There is no file at this path.", field.ErrorLabel.Text);
+                Assert.Null(handler.Decoding);
+                while (field.Text.Length > 0) t.Host.PressKey(KeyCode.Backspace);
+                Assert.False(field.ErrorLabel.GameObject.ActiveInHierarchy);
+            }
+
+            // Pasted as a file manager copies it, quoted and with a line end: opened on the crop screen.
+            t.Host.Clipboard.Text = "\"" + file + "\"\n";
+            t.Host.Input.ReportKey(KeyCode.LeftControl, true);
+            t.Host.PressKey(KeyCode.V);
+            t.Host.Input.ReportKey(KeyCode.LeftControl, false);
+            Assert.Equal("\"" + file + "\"", field.Text);
+            t.Host.PressKey(KeyCode.Return);
+            Assert.False(field.GameObject.ActiveInHierarchy);
+            Assert.NotNull(handler.Decoding);
+            handler.Decoding?.Wait(TimeSpan.FromSeconds(30));
+            Assert.True(t.Host.RunUntil(() => handler.IsCropping, 2f));
+            Assert.Equal((90, 60), (handler.Cropper.Picture!.Width, handler.Cropper.Picture.Height));
+            // A file dropped afterwards answers nothing more.
+            t.Host.Gallery.Drop(file);
+            t.Host.Step();
+            Assert.True(handler.IsCropping);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("  /tmp/a b.png ", "/tmp/a b.png")]
+    [InlineData("'/tmp/a.png'", "/tmp/a.png")]
+    [InlineData("file:///tmp/a%20b.png", "/tmp/a b.png")]
+    [InlineData("/tmp/x/../a.png", "/tmp/a.png")]
+    [InlineData("\"\"", null)]
+    public void ATypedPathIsReadAsAFileManagerOrAShellHandsItOver(string typed, string? expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(expected, PicturePathField.Normalize(typed));
+    }
+
     [Fact]
     public void TheItemInUsePressedAgainIsAppliedAndLoggedWithNoSoundAndNoAchievement()
     {
