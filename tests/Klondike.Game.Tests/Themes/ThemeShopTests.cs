@@ -132,7 +132,8 @@ public sealed class ThemeShopTests
         Assert.Equal(kept, t.Record.BackgroundIndex);
         var shown = Pack.Find(ThemeType.Background, kept) is { Id: not Constants.CUSTOM_BG_ID } entry ? entry : Pack.BackgroundThemes[0];
         var renderer = GameObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
-        Assert.Same(shown.InGameSprite!.Texture, renderer.Sprite!.Texture);
+        // Painted for the window's size (another test's window may hold the cached picture): named by its art.
+        Assert.Equal("background_" + shown.ArtIndex, renderer.Sprite!.Texture.Name);
         Assert.True(renderer.Transform.LocalScale.X > 0);
         Assert.Equal(logo, Runtime.Current.AllComponents<ThemeController>().Single().TableLogo!.ActiveSelf);
     }
