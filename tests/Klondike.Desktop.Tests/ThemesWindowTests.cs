@@ -9,7 +9,8 @@ namespace Klondike.Desktop.Tests;
 /// The theme shop in the real window, with real clicks and keys: a background, a card back and a
 /// design chosen; a custom card back made from a picture the file chooser gives (a stand-in chooser
 /// on the search path), dragged, zoomed and cropped; the picture removed and the game started
-/// again: the custom back is on the cards and the choices are in the record.
+/// again: the custom back is on the cards and the choices are in the record. With no chooser at all,
+/// a path typed in the game makes a custom background.
 /// </summary>
 public sealed class ThemesWindowTests
 {
@@ -102,6 +103,66 @@ public sealed class ThemesWindowTests
         }
     }
 
+    [DisplayFact]
+    public void With_no_file_chooser_a_typed_path_becomes_the_custom_background_on_the_table()
+    {
+        Display.RequireTools();
+        using var display = VirtualDisplay.Start(800, 1300);
+        var dataDir = DesktopApp.ReturningPlayerFolder();
+        var work = Directory.CreateTempSubdirectory("klondike-themes-typed-").FullName;
+        try
+        {
+            var photo = Path.Combine(work, "holiday.png");
+            var picture = new Texture2D(900, 700);
+            picture.Pixels.Fill(new Color32(255, 0, 255, 255));
+            File.WriteAllBytes(photo, PngCodec.Encode(picture));
+            var environment = new Dictionary<string, string>
+            {
+                // Neither a desktop portal nor a chooser program on the search path.
+                ["PATH"] = Directory.CreateDirectory(Path.Combine(work, "empty-bin")).FullName,
+                ["DBUS_SESSION_BUS_ADDRESS"] = "",
+            };
+
+            using (var app = DesktopApp.StartIn(display.Name, dataDir, environment, [.. TableWindow.SizeOptions, "--deck", KnownDeal.Text]))
+            {
+                var window = display.WaitForWindow(app, StartTimeout);
+                var first = display.Capture(window, Path.Combine(work, "first.ppm"));
+                var twin = Twin.Open(first.Width, first.Height, photo, noChooser: true);
+                Thread.Sleep(3000);
+                Click(display, window, twin.Press("NewGameButton"));
+                Click(display, window, twin.Press("ThemesButton"));
+                Click(display, window, twin.Press("TabBackground"));
+                Click(display, window, twin.Press("ThemeItem_Background_-2"));
+                Assert.True(app.WaitForLine("no file chooser here", TimeSpan.FromSeconds(20)), "the game never heard there is no chooser:\n" + app.Log);
+                // The path typed with real key events, then Enter: the crop screen shows the picture.
+                display.XDoTool("windowfocus", window);
+                Thread.Sleep(150);
+                display.XDoTool("type", "--delay", "15", photo);
+                twin.Type(photo);
+                Key(display, window, twin, "Return", KeyCode.Return);
+                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "crop.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(20)),
+                    "no crop screen with the typed picture:\n" + app.Log);
+                twin.WaitForCropScreen();
+                Key(display, window, twin, "Return", KeyCode.Return);
+                // Back on the shop, with the new picture chosen; the back key closes the shop.
+                Key(display, window, twin, "Escape", KeyCode.Escape);
+                // The table's background is the picture now: most of the window is magenta.
+                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "applied.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(20)),
+                    "the custom background never reached the table:\n" + app.Log);
+                app.Terminate();
+                Assert.Equal(0, app.WaitForExit(ExitTimeout));
+            }
+            var saved = SavedTable.Read(dataDir);
+            Assert.Equal((-1, true), (saved.BackgroundIndex, saved.HasCustomBackground));
+            Assert.True(File.Exists(Path.Combine(dataDir, "bg.dat")) && File.Exists(Path.Combine(dataDir, "cbi.dat")));
+        }
+        finally
+        {
+            if (Environment.GetEnvironmentVariable("KLONDIKE_KEEP_TEST_FILES") == null) try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
     private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -161,7 +222,7 @@ public sealed class ThemesWindowTests
 
         private Twin(HeadlessHost host, int height) => (_host, _height) = (host, height);
 
-        public static Twin Open(int width, int height, string photo)
+        public static Twin Open(int width, int height, string photo, bool noChooser = false)
         {
             var host = new HeadlessHost(width, height);
             host.Runtime.Services.Add(new Klondike.Game.Aids.NextDeal(KnownDeal.Deck));
@@ -174,6 +235,7 @@ public sealed class ThemesWindowTests
             var record = Klondike.Game.Save.DataManager.Inst!.PlayerData;
             (record.PrivacyPolicyDecided, record.PrivacyPolicyAccepted, record.ShowTutorial) = (true, true, false);
             host.Gallery.NextPick = photo;
+            host.Gallery.NoChooser = noChooser;
             host.LoadScene(GameScene.Name);
             host.RunFor(3f);
             return new Twin(host, height);
@@ -216,6 +278,13 @@ public sealed class ThemesWindowTests
         {
             _host.Runtime.MakeCurrent();
             _host.ScrollUI(name, steps);
+        }
+
+        public void Type(string text)
+        {
+            _host.Runtime.MakeCurrent();
+            _host.Input.ReportText(text);
+            _host.Step();
         }
 
         public void Key(KeyCode key)
