@@ -126,6 +126,14 @@ internal sealed partial class GpuTextureCache : IDisposable
         if (stale.Count > 0 || _usage.CheckedThisFrame) FreeCollected();
     }
 
+    /// <summary>Frees the GPU copy of a texture the game no longer shows, if it can be painted and uploaded again.</summary>
+    public void Forget(EngineTexture2D texture)
+    {
+        if (!texture.CanRemakePixels || !_entries.Remove(texture, out var entry)) return;
+        Rlgl.UnloadTexture(entry.Id);
+        _usage.Forget(texture);
+    }
+
     public void Dispose()
     {
         foreach (var entry in _entries.Values) Rlgl.UnloadTexture(entry.Id);

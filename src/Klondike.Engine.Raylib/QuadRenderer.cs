@@ -34,6 +34,12 @@ internal sealed partial class QuadRenderer : IDisposable
     /// <summary>Bytes of CPU pixels textures gave up after upload so far.</summary>
     public long ReleasedPixelBytes => _textures.ReleasedBytes;
 
+    /// <summary>Frees the GPU copies of textures the game gave up.</summary>
+    public void Forget(List<Klondike.Engine.Texture2D> textures)
+    {
+        foreach (var t in textures) _textures.Forget(t);
+    }
+
     /// <summary>
     /// Draws the list; with <paramref name="damage"/>, window pixels outside it are left as they are.
     /// With <paramref name="stillCount"/> above 0 the window's first that many quads are not drawn:

@@ -14,9 +14,17 @@ public sealed partial class RaylibHost
     private readonly StillLayerPlan _stillPlan = new();
     private GlxSubBufferPresenter? _subBuffer;
     private bool _backBufferCurrent;
+    private readonly List<Texture2D> _unusedTextures = [];
 
     protected override void Present(DrawList list)
     {
+        // Art the game gave up (a card design replaced) leaves the GPU before this frame is drawn.
+        Render.TakeUnused(_unusedTextures);
+        if (_unusedTextures.Count > 0)
+        {
+            _renderer.Forget(_unusedTextures);
+            _unusedTextures.Clear();
+        }
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         var damage = _damage.Compute(list, width, height);

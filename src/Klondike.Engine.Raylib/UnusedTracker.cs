@@ -12,6 +12,8 @@ internal sealed class UnusedTracker<TKey> where TKey : class
 
     public void Touch(TKey key) => _lastUsed[key] = _frame;
 
+    public void Forget(TKey key) => _lastUsed.Remove(key);
+
     /// <summary>Whether the last <see cref="EndFrame"/> was one that looks for stale keys.</summary>
     public bool CheckedThisFrame => _frame % 60 == 0;
 

@@ -9,9 +9,13 @@ using SkiaSharp;
 
 // Applying themes, as the main thread sees it: time and bytes allocated. Run in Release:
 //   dotnet run -c Release --project tools/ThemeBench
+// and every design in turn in a real window (its resident set), under a display:
+//   xvfb-run -a dotnet run -c Release --project tools/ThemeBench -- --window
 // Targets: a painted design on 52 cards under 1 ms with no allocation per card; a new design painted
 // off the main thread with no frame over 8 ms; a background under 10 ms; every design in turn within
 // 10 MB resident of one; a 12-megapixel JPEG to the crop screen under 1 s with a peak under 160 MB.
+if (args.Contains("--window")) return Klondike.Tools.ThemeBench.WindowTour.Run();
+
 var host = new HeadlessHost(1080, 2340, randomSeed: 3);
 GameScene.Register(host.Runtime.Scenes);
 using (host.Runtime.Construct())
@@ -82,11 +86,13 @@ Console.WriteLine($"background: {backgroundTimes.Average():F2} ms on average, {b
 Check(backgroundTimes.Max() < 10, "a background took 10 ms or more");
 
 // Every design in turn, against one: what stays resident.
+// As the window's host trims when it goes idle: the large-object heap compacted, free pages given back.
 static long Resident()
 {
-    GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     GC.WaitForPendingFinalizers();
-    GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    if (OperatingSystem.IsLinux()) NativeTrim.malloc_trim(0);
     return Process.GetCurrentProcess().WorkingSet64;
 }
 var one = Resident();
@@ -134,3 +140,9 @@ Check(peak - baseline < 160 * 1048576, "the photo's peak is 160 MB or more");
 
 foreach (var f in failures) Console.WriteLine("MISSED: " + f);
 return failures.Count == 0 ? 0 : 1;
+
+internal static partial class NativeTrim
+{
+    [System.Runtime.InteropServices.LibraryImport("libc")]
+    internal static partial int malloc_trim(nuint pad);
+}

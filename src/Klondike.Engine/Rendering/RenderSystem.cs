@@ -7,6 +7,7 @@ public sealed class RenderSystem : IRuntimeAware
     private readonly List<Camera> _cameras = new();
     private readonly List<IOverlayRenderer> _overlays = new();
     private readonly List<Camera> _cameraOrder = new();
+    private readonly HashSet<Texture2D> _unused = new(ReferenceEqualityComparer.Instance);
     private Runtime? _runtime;
     private bool _sortDirty;
 
@@ -45,6 +46,26 @@ public sealed class RenderSystem : IRuntimeAware
     public void RemoveOverlay(IOverlayRenderer overlay) => _overlays.Remove(overlay);
 
     internal void MarkSortDirty() => _sortDirty = true;
+
+    /// <summary>
+    /// Art no longer shown (a card design replaced): its CPU pixels go now, and the host frees its
+    /// drawing copy at its next frame rather than after it has long gone undrawn. Only art that can
+    /// paint its pixels again is given up; drawn again later, it is painted and uploaded again.
+    /// </summary>
+    public void ReleaseUnused(Texture2D texture)
+    {
+        if (!texture.CanRemakePixels) return;
+        texture.ReleasePixels();
+        _unused.Add(texture);
+    }
+
+    /// <summary>Moves the textures given up since the last call into <paramref name="into"/> (the host frees their copies).</summary>
+    public void TakeUnused(List<Texture2D> into)
+    {
+        if (_unused.Count == 0) return;
+        into.AddRange(_unused);
+        _unused.Clear();
+    }
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
