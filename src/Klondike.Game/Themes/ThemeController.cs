@@ -27,6 +27,9 @@ public sealed class ThemeController : Component
     private CardDesignUnlockedPopUp? _lastPopUp;
     private (int ThemeId, Sprite? Icon)? _pendingPopUp;
     private int _designRequest;
+    /// <summary>The design on the cards now, and designs whose art was given up since they left them.</summary>
+    private CardDesign? _appliedDesign;
+    private readonly HashSet<CardDesign> _givenUp = new(ReferenceEqualityComparer.Instance);
 
     public ThemePack ThemePack => Pack;
 
@@ -120,7 +123,8 @@ public sealed class ThemeController : Component
         if (Session?.GameEnded == true) return;
         var info = Pack.Find(ThemeType.Card_Design, cardDesignId) ?? Pack.CardDesignThemes[0];
         var request = ++_designRequest;
-        if (initialize || info.IsCardDesignMade)
+        // A design whose art was given up paints it again on a worker too, not in the frame that draws it.
+        if (initialize || (info.IsCardDesignMade && !_givenUp.Contains(info.CardDesignInfo!)))
         {
             ApplyDesign(info.CardDesignInfo!, initialize);
             return;
@@ -159,6 +163,26 @@ public sealed class ThemeController : Component
             card.SetCardTheme(design);
             if (initialize) card.SetCardBackTheme(back);
         }
+        var previous = _appliedDesign;
+        _appliedDesign = design;
+        _givenUp.Remove(design);
+        if (previous != null && previous != design) GiveUp(previous);
+    }
+
+    // The design the cards just left: its pictures (and their copies on the GPU) go, so trying the
+    // designs one after another holds no more than the one in use. Chosen again, it is painted again.
+    private void GiveUp(CardDesign design)
+    {
+        var render = Runtime.Current.GetSystem<RenderSystem>();
+        void Release(Sprite? sprite)
+        {
+            if (sprite?.Texture is Texture2D texture) render.ReleaseUnused(texture);
+        }
+        Release(design.CardBackground);
+        foreach (var icon in design.CardIcons) Release(icon);
+        foreach (var set in new[] { design.FaceIconsSpades, design.FaceIconsClubs, design.FaceIconsHearts, design.FaceIconsDiamonds })
+            foreach (var face in set) Release(face);
+        _givenUp.Add(design);
     }
 
     public void ChangeDeckBackground(int cardBackId)
@@ -238,7 +262,9 @@ public sealed class ThemeController : Component
     {
         _pendingPopUp = (themeId, themeIcon ?? Pack.Find(ThemeType.Card_Design, themeId)?.ShopIcon);
         if (PopUpTemplate == null || PopUpParent == null) return null;
-        _lastPopUp = PopUpTemplate(PopUpParent);
+        // Built as a template is, its hooks after it is set up: made outside a scene's building (the
+        // chest makes it while it draws its rewards), it would wake, hide, and so end itself at once.
+        using (Runtime.Current.Construct()) _lastPopUp = PopUpTemplate(PopUpParent);
         _lastPopUp.Themes = this;
         _lastPopUp.Initialize(themeId, _pendingPopUp.Value.Icon);
         return _lastPopUp;
