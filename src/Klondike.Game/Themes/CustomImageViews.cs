@@ -67,6 +67,7 @@ public static class CustomImageViews
         scaler.MovementHint = null;
 
         var bar = GameHud.Rect(active.Transform, "Buttons", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1000, 400));
+        cropper.BottomClearance = 30 + 400;
         bar.Pivot = new Vector2(0.5f, 0);
         GameHud.FloatingPanel(bar.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 400));
         var (crop, cropLabel) = PopUpViews.PrimaryButton(bar, "CropButton", "", 1);
@@ -126,7 +127,10 @@ public static class CustomImageViews
     /// <summary>The field for a picture's path where no chooser is, over the waiting panel's middle; hidden until needed.</summary>
     private static PicturePathField PathField(RectTransform loading, GameObject chooserHint, GameObject loadingLabel)
     {
-        var box = GameHud.Rect(loading.Transform, "PathField", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(1000, 620));
+        // Centred in the room above the waiting panel's button, in a tall window and a low one.
+        var room = GameHud.Rect(loading.Transform, "PathRoom", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        room.OffsetMin = new Vector2(0, 30 + 250);
+        var box = GameHud.Rect(room.Transform, "PathField", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 620));
         GameHud.FloatingPanel(box.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 620));
         var field = box.GameObject.AddComponent<PicturePathField>();
         field.ChooserHint = chooserHint;

@@ -31,6 +31,8 @@ public sealed class ImageCropper : Component
     /// <summary>The dimmed parts of the view around the crop area.</summary>
     public RectTransform[] Shades = [];
     public bool _isFrameEnabled = true;
+    /// <summary>How far the buttons reach up from the view's bottom edge, in its units.</summary>
+    public float BottomClearance;
     /// <summary>The colour of the view where no picture lies.</summary>
     public static readonly Color32 Empty = new(12, 20, 16, 255);
 
@@ -49,7 +51,10 @@ public sealed class ImageCropper : Component
         var cover = view;
         if (CropArea != null)
         {
-            var areaWidth = MathF.Min(view.X * 0.62f, view.Y * 0.52f * Content.Art.CardArtLayout.CardWidth / Content.Art.CardArtLayout.CardHeight);
+            // Centred, and clear of the buttons along the bottom (and so of the hint along the top)
+            // however wide and low the window is.
+            var areaHeight = MathF.Max(view.Y * 0.2f, MathF.Min(view.Y * 0.52f, view.Y - 2 * (BottomClearance + 20)));
+            var areaWidth = MathF.Min(view.X * 0.62f, areaHeight * Content.Art.CardArtLayout.CardWidth / Content.Art.CardArtLayout.CardHeight);
             var area = new Vector2(areaWidth, areaWidth * Content.Art.CardArtLayout.CardHeight / Content.Art.CardArtLayout.CardWidth);
             CropArea.RectTransform.SizeDelta = area;
             PlaceShades(view, area);
