@@ -135,19 +135,17 @@ public sealed class ThemesWindowTests
                 Click(display, window, twin.Press("ThemeItem_Background_-2"));
                 Assert.True(app.WaitForLine("no file chooser here", TimeSpan.FromSeconds(20)), "the game never heard there is no chooser:\n" + app.Log);
                 // The path typed with real key events, then Enter: the crop screen shows the picture.
-                display.XDoTool("windowfocus", window);
-                Thread.Sleep(150);
-                display.XDoTool("type", "--delay", "15", photo);
+                Type(display, window, photo);
                 twin.Type(photo);
                 Key(display, window, twin, "Return", KeyCode.Return);
-                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "crop.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(20)),
+                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "crop.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(40)),
                     "no crop screen with the typed picture:\n" + app.Log);
                 twin.WaitForCropScreen();
                 Key(display, window, twin, "Return", KeyCode.Return);
                 // Back on the shop, with the new picture chosen; the back key closes the shop.
                 Key(display, window, twin, "Escape", KeyCode.Escape);
                 // The table's background is the picture now: most of the window is magenta.
-                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "applied.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(20)),
+                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "applied.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(40)),
                     "the custom background never reached the table:\n" + app.Log);
                 app.Terminate();
                 Assert.Equal(0, app.WaitForExit(ExitTimeout));
@@ -202,6 +200,20 @@ public sealed class ThemesWindowTests
             Thread.Sleep(40);
         }
         display.XDoTool("mouseup", "1");
+    }
+
+    // A few characters at a time, each lot waited for on screen: the window reads a bounded number
+    // of typed characters between two looks at its events, and a loaded machine makes those far apart.
+    private static void Type(VirtualDisplay display, string window, string text)
+    {
+        display.XDoTool("windowfocus", window);
+        Thread.Sleep(150);
+        for (var i = 0; i < text.Length; i += 6)
+        {
+            var before = display.Capture(window, SettlePath);
+            display.XDoTool("type", "--delay", "40", text.Substring(i, Math.Min(6, text.Length - i)));
+            display.Settle(window, before);
+        }
     }
 
     private static void Key(VirtualDisplay display, string window, Twin twin, string xkey, KeyCode key)

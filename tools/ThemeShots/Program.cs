@@ -8,10 +8,11 @@ using Klondike.Game.Themes;
 // Pictures of the theme screens, drawn by the engine's software renderer as the window draws them:
 // each shop tab, a half-collected design, the crop screens, the unlocked pop-up, and the table with
 // every design and background.
-// theme-shots OUTPUT_FOLDER [WIDTH HEIGHT]
+// theme-shots OUTPUT_FOLDER [WIDTH HEIGHT [PIXEL_RATIO]]
 var folder = args.Length > 0 ? args[0] : "theme-shots";
 var width = args.Length > 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 540;
 var height = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1170;
+var pixelRatio = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1f;
 Directory.CreateDirectory(folder);
 var picture = Path.Combine(folder, "photo.png");
 File.WriteAllBytes(picture, PngCodec.Encode(Photo(1600, 1200)));
@@ -60,6 +61,31 @@ foreach (var type in new[] { CustomImageHandler.CustomImageType.Card_Background,
         });
     }
 }
+Shot("path-field", _ => { }, host =>
+{
+    host.Gallery.NoChooser = true;
+    OpenShop(host, 0);
+    Shop().ActivePanel.Items.First(i => i.ItemId == Klondike.Game.UI.Constants.CUSTOM_BG_BUTTON_ID).OnUsePressed();
+    host.RunFor(0.3f);
+    host.Input.ReportText("/home/player/Pictures/holiday-2026/the-beach-at-dawn.jpg");
+    host.Step();
+    host.PressKey(KeyCode.Return);
+    host.RunFor(0.3f);
+});
+foreach (var type in new[] { CustomImageHandler.CustomImageType.Background, CustomImageHandler.CustomImageType.Card_Background })
+    Shot(type == CustomImageHandler.CustomImageType.Background ? "table-custom-background" : "table-custom-back", _ => { }, host =>
+    {
+        host.Gallery.NextPick = picture;
+        OpenShop(host, type == CustomImageHandler.CustomImageType.Background ? 0 : 1);
+        Shop().ActivePanel.Items.First(i => i.ItemId == Klondike.Game.UI.Constants.CUSTOM_BG_BUTTON_ID).OnUsePressed();
+        var handler = GameObject.FindObjectsOfType<CustomImageHandler>().Single();
+        WaitReal(host, () => handler == null || handler.IsCropping);
+        handler.OnCropPressed();
+        WaitReal(host, () => handler == null);
+        host.RunFor(0.5f);
+        host.PressKey(KeyCode.Escape);
+        host.RunFor(1f);
+    });
 var pack = Klondike.Game.Content.Themes.DefaultThemes.Pack;
 foreach (var design in pack.CardDesignThemes)
     Shot($"table-design-{design.Id}", r => r.DeckDesignIndex = design.Id, _ => { });
@@ -88,11 +114,15 @@ static void OpenShop(HeadlessHost host, int tab)
     host.RunFor(0.6f);
     Shop().OnPanelButtonPressed(tab);
     host.RunFor(0.6f);
+    // The icons are painted on workers, as in the window; the picture waits for them.
+    WaitReal(host, () => Shop().ActivePanel.Items.All(i => i.IconPainting == null || !i.GameObject.ActiveInHierarchy));
+    host.RunFor(0.2f);
 }
 
 void Shot(string name, Action<PlayerSaveData> setUp, Action<HeadlessHost> then)
 {
     var host = new HeadlessHost(width, height, randomSeed: 7);
+    host.Runtime.Screen.PixelRatio = pixelRatio;
     GameScene.Register(host.Runtime.Scenes);
     using (host.Runtime.Construct())
     {

@@ -136,6 +136,75 @@ public sealed class PictureTests
         Assert.True(texture.GetPixel(20, 4).B > 200);
     }
 
+    // A 40 × 30 picture as stored: its top half red, its bottom half blue.
+    private static SKBitmap TopRed()
+    {
+        var bitmap = new SKBitmap(40, 30);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Blue);
+        canvas.DrawRect(0, 0, 40, 15, new SKPaint { Color = SKColors.Red });
+        return bitmap;
+    }
+
+    // A JPEG with an EXIF block whose only entry is the orientation (0x0112), as a camera writes it.
+    private static byte[] JpegWithOrientation(ushort orientation)
+    {
+        using var bitmap = TopRed();
+        using var data = SKImage.FromBitmap(bitmap).Encode(SKEncodedImageFormat.Jpeg, 95);
+        var jpeg = data.ToArray();
+        byte[] tiff =
+        [
+            (byte)'I', (byte)'I', 42, 0, 8, 0, 0, 0, // little-endian, first directory at 8
+            1, 0, // one entry
+            0x12, 0x01, 3, 0, 1, 0, 0, 0, (byte)orientation, (byte)(orientation >> 8), 0, 0, // orientation, SHORT, 1
+            0, 0, 0, 0, // no next directory
+        ];
+        var payload = "Exif\0\0"u8.ToArray().Concat(tiff).ToArray();
+        var length = payload.Length + 2;
+        return [.. jpeg[..2], 0xFF, 0xE1, (byte)(length >> 8), (byte)length, .. payload, .. jpeg[2..]];
+    }
+
+    // A 24-bit BMP of the same picture (its rows stored bottom first, as BMPs are).
+    private static byte[] Bmp()
+    {
+        const int w = 40, h = 30, stride = w * 3;
+        using var s = new MemoryStream();
+        using var b = new BinaryWriter(s);
+        b.Write((byte)'B'); b.Write((byte)'M'); b.Write(54 + stride * h); b.Write(0); b.Write(54);
+        b.Write(40); b.Write(w); b.Write(h); b.Write((short)1); b.Write((short)24); b.Write(0); b.Write(stride * h); b.Write(2835); b.Write(2835); b.Write(0); b.Write(0);
+        for (var row = 0; row < h; row++)
+            for (var x = 0; x < w; x++)
+            {
+                var red = row >= h / 2; // the bottom rows first: the upper half is red
+                b.Write(red ? new byte[] { 0, 0, 255 } : new byte[] { 255, 0, 0 });
+            }
+        return s.ToArray();
+    }
+
+    /// <summary>(the file, its upright size, a point of it that is red, one that is blue), in the engine's rows (y up).</summary>
+    public static TheoryData<string, byte[], int, int, (int, int), (int, int)> Upright() => new()
+    {
+        { "BMP", Bmp(), 40, 30, (20, 25), (20, 4) },
+        // 6: the camera was turned a quarter clockwise; shown upright, the picture's top is its right side.
+        { "JPEG, EXIF 6", JpegWithOrientation(6), 30, 40, (25, 20), (4, 20) },
+        // 8: a quarter the other way; its top is its left side.
+        { "JPEG, EXIF 8", JpegWithOrientation(8), 30, 40, (4, 20), (25, 20) },
+        { "JPEG, EXIF 1", JpegWithOrientation(1), 40, 30, (20, 25), (20, 4) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Upright))]
+    public void BmpAndTurnedPhotosComeOutUpright(string name, byte[] file, int width, int height, (int X, int Y) red, (int X, int Y) blue)
+    {
+        var (texture, fault) = PictureDecoder.Decode(file);
+        Assert.True(fault == PictureFault.None, $"{name}: {fault}");
+        Assert.Equal((width, height), (texture!.Width, texture.Height));
+        var r = texture.GetPixel(red.X, red.Y);
+        var b = texture.GetPixel(blue.X, blue.Y);
+        Assert.True(r.R > 200 && r.B < 60, $"{name}: {r} where the red half should be");
+        Assert.True(b.B > 200 && b.R < 60, $"{name}: {b} where the blue half should be");
+    }
+
     [Fact]
     public void ALargePictureDecodesAtTheWorkingSize()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Klondike.Engine;
 using Klondike.Engine.UI;
 using Klondike.Game.Content.Themes;
@@ -217,6 +218,89 @@ public sealed class ThemeShopTests
         }
     }
 
+    /// <summary>The crop screen of a card back with a picture of the given size, reached from the shop.</summary>
+    private static CustomImageHandler CropScreen(TableFixture t, string folder, int width, int height)
+    {
+        var file = Path.Combine(folder, "wide.png");
+        var picture = new Texture2D(width, height);
+        picture.Pixels.Fill(new Color32(200, 120, 30, 255));
+        File.WriteAllBytes(file, PngCodec.Encode(picture));
+        t.Host.Gallery.NextPick = file;
+        var shop = OpenShop(t, ThemeType.Card_Back);
+        Press(t, Item(shop, Constants.CUSTOM_BG_BUTTON_ID));
+        var handler = Runtime.Current.AllComponents<CustomImageInitializer>().Single().Running!;
+        Assert.NotNull(handler.Decoding);
+        handler.Decoding?.Wait(TimeSpan.FromSeconds(30));
+        Assert.True(t.Host.RunUntil(() => handler.IsCropping, 2f));
+        return handler;
+    }
+
+    private static void Pinch(TableFixture t, Vector2 centre, float fromDistance, float toDistance)
+    {
+        Vector2 Finger(float d, int side) => centre + new Vector2(side * d / 2, 0);
+        t.Host.Input.ReportTouch(new Touch(0, TouchPhase.Began, Finger(fromDistance, -1), Vector2.Zero));
+        t.Host.Input.ReportTouch(new Touch(1, TouchPhase.Began, Finger(fromDistance, 1), Vector2.Zero));
+        t.Host.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            var d = fromDistance + (toDistance - fromDistance) * i / 5;
+            t.Host.Input.ReportTouch(new Touch(0, TouchPhase.Moved, Finger(d, -1), Vector2.Zero));
+            t.Host.Input.ReportTouch(new Touch(1, TouchPhase.Moved, Finger(d, 1), Vector2.Zero));
+            t.Host.Step();
+        }
+        t.Host.Step();
+    }
+
+    [Fact]
+    public void OnTheCropScreenAPinchAndATurnKeepThePictureInViewAndTheScaleInItsClamp()
+    {
+        var folder = Directory.CreateTempSubdirectory("klondike-pinch-").FullName;
+        try
+        {
+            var t = Table();
+            var handler = CropScreen(t, folder, 900, 300);
+            var scaler = handler.Cropper.Scaler;
+            var view = scaler.View.Rect.Size;
+            var picture = handler.Cropper.Target!.Rect.Size;
+            var centre = new Vector2(t.Host.Runtime.Screen.Width / 2f, t.Host.Runtime.Screen.Height / 2f);
+
+            // Spread twice apart: the picture doubles, and the limits grow with it.
+            var before = scaler.Scale;
+            Pinch(t, centre, 100, 200);
+            Assert.Equal(before * 2, scaler.Scale, 3);
+            Assert.Equal(ImageDragScaler.Limits(view, picture, scaler.Scale, 0), (scaler.MinPosition, scaler.MaxPosition));
+
+            // Dragged far to the right, it stops where its left edge meets the view's right edge.
+            t.Host.DragScreen(centre, centre + new Vector2(t.Host.Runtime.Screen.Width * 10, 0));
+            Assert.Equal(scaler.MaxPosition.X, scaler.Position.X, 2);
+
+            // Turned (R): its long side stands up, the limits narrow, and the picture is brought back into reach.
+            t.Host.PressKey(KeyCode.R);
+            Assert.Equal(1, scaler.QuarterTurns);
+            Assert.Equal(ImageDragScaler.Limits(view, picture, scaler.Scale, 1), (scaler.MinPosition, scaler.MaxPosition));
+            Assert.Equal(scaler.MaxPosition.X, scaler.Position.X, 2);
+            var halfWidth = picture.Y * scaler.Scale / 2;
+            Assert.True(scaler.Position.X - halfWidth <= view.X / 2 + 0.01f, "the turned picture left the view");
+
+            // However far the fingers or the wheel go, the scale stays in its clamp.
+            Pinch(t, centre, 20, 2000);
+            Assert.Equal(scaler._maxScale, scaler.Scale);
+            for (var i = 0; i < 60; i++)
+            {
+                t.Host.Input.ReportScroll(new Vector2(0, -1));
+                t.Host.Step();
+            }
+            Assert.Equal(scaler._minScale, scaler.Scale);
+            Pinch(t, centre, 2000, 5);
+            Assert.Equal(scaler._minScale, scaler.Scale);
+            Assert.Equal(ImageDragScaler.Limits(view, picture, scaler.Scale, 1), (scaler.MinPosition, scaler.MaxPosition));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("  /tmp/a b.png ", "/tmp/a b.png")]
     [InlineData("'/tmp/a.png'", "/tmp/a.png")]
@@ -227,6 +311,64 @@ public sealed class ThemeShopTests
     {
         if (OperatingSystem.IsWindows()) return;
         Assert.Equal(expected, PicturePathField.Normalize(typed));
+    }
+
+    private static Texture2D[] Pictures(CardDesign design) =>
+        new[] { design.CardBackground }.Concat(design.CardIcons)
+            .Concat(design.FaceIconsSpades).Concat(design.FaceIconsClubs).Concat(design.FaceIconsHearts).Concat(design.FaceIconsDiamonds)
+            .Select(s => (Texture2D)s.Texture).ToArray();
+
+    [Fact]
+    public void ADesignTheCardsLeftGivesUpItsPicturesAndIsPaintedOnAWorkerWhenChosenAgain()
+    {
+        // Designs no other test of the shop puts on its cards, since the art is shared.
+        var t = Table(r => r.DeckDesignIndex = 14);
+        var themes = Runtime.Current.AllComponents<ThemeController>().Single();
+        var first = Pack.GetCardDesign(14);
+        var pictures = Pictures(first);
+        foreach (var p in pictures) _ = p.Pixels;
+
+        themes.ChangeDeckDesign(13, initialize: false);
+        themes.DesignPaint?.Wait(TimeSpan.FromSeconds(30));
+        t.Host.RunFor(0.1f);
+        Assert.All(t.Main.Cards, c => Assert.True(HasFace(c, Pack.GetCardDesign(13))));
+        Assert.All(pictures, p => Assert.False(p.HasPixels));
+        var given = new List<Texture2D>();
+        t.Host.Render.TakeUnused(given);
+        Assert.Subset(given.ToHashSet(), pictures.ToHashSet());
+        // The design in use keeps its pictures.
+        Assert.DoesNotContain(given, g => Pictures(Pack.GetCardDesign(13)).Contains(g));
+
+        // Chosen again: painted on a worker first, so the frame that draws it paints nothing.
+        themes.ChangeDeckDesign(14, initialize: false);
+        Assert.NotNull(themes.DesignPaint);
+        themes.DesignPaint?.Wait(TimeSpan.FromSeconds(30));
+        Assert.All(pictures, p => Assert.True(p.HasPixels));
+        t.Host.RunFor(0.1f);
+        Assert.All(t.Main.Cards, c => Assert.True(HasFace(c, first)));
+    }
+
+    [Fact]
+    public void ADesignWonShowsItsPopUpOnceAskedWhoseButtonPutsItOnTheCards()
+    {
+        var t = Table();
+        var themes = Runtime.Current.AllComponents<ThemeController>().Single();
+        // Made as the chest makes it, outside any building, and shown only when asked.
+        var popUp = themes.SetCardDesignUnlockedPopup(16, null);
+        t.Host.RunFor(0.3f);
+        Assert.True(popUp != null, "the pop-up ended before it was shown");
+        Assert.False(popUp.GameObject.ActiveSelf);
+        themes.ShowCardDesignUnlockedPopup();
+        t.Host.RunFor(0.6f);
+        Assert.True(popUp.GameObject.ActiveInHierarchy);
+        Assert.Same(Pack.Find(ThemeType.Card_Design, 16)!.ShopIcon, popUp._designIcon!.Sprite);
+        t.Host.PressUI("CardDesignUnlockedPopUp/Holder/Panel/PositiveButton");
+        t.Host.RunFor(0.6f);
+        Assert.Equal(16, t.Record.DeckDesignIndex);
+        themes.DesignPaint?.Wait(TimeSpan.FromSeconds(30));
+        t.Host.RunFor(0.1f);
+        Assert.All(t.Main.Cards, c => Assert.True(HasFace(c, Pack.GetCardDesign(16))));
+        Assert.True(popUp == null, "a closed pop-up ends itself");
     }
 
     [Fact]
