@@ -50,9 +50,7 @@ public sealed class ThemesWindowTests
                 var window = display.WaitForWindow(app, StartTimeout);
                 var first = display.Capture(window, Path.Combine(work, "first.ppm"));
                 var twin = Twin.Open(first.Width, first.Height, photo);
-                // The deal's intro plays first.
-                Thread.Sleep(3000);
-                Click(display, window, twin.Press("NewGameButton"));
+                OpenMenu(display, window, twin, app);
                 Click(display, window, twin.Press("ThemesButton"));
                 Click(display, window, twin.Press("TabBackground"));
                 Click(display, window, twin.Press("ThemeItem_Background_2"));
@@ -63,7 +61,7 @@ public sealed class ThemesWindowTests
                 Click(display, window, twin.Press("TabCard_Back"));
                 Click(display, window, twin.Press("ThemeItem_Card_Back_-2"));
                 // The chooser answers, the picture is decoded: the crop screen shows it (magenta) in the window.
-                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "crop.ppm")).Share(IsMagenta) > 0.1, TimeSpan.FromSeconds(20)),
+                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "crop.ppm")).Share(IsMagenta) > 0.1, TimeSpan.FromSeconds(40)),
                     "no crop screen with the picture:\n" + app.Log);
                 twin.WaitForCropScreen();
                 var view = twin.Center("CropView");
@@ -78,7 +76,7 @@ public sealed class ThemesWindowTests
                 {
                     var shot = display.Capture(window, Path.Combine(work, "applied.ppm"));
                     return shot.Share(IsMagenta) is > 0.002 and < 0.3;
-                }, TimeSpan.FromSeconds(20)), "the custom back never reached the cards:\n" + app.Log);
+                }, TimeSpan.FromSeconds(40)), "the custom back never reached the cards:\n" + app.Log);
                 app.Terminate();
                 Assert.Equal(0, app.WaitForExit(ExitTimeout));
             }
@@ -90,7 +88,7 @@ public sealed class ThemesWindowTests
             using (var again = DesktopApp.StartIn(display.Name, dataDir, environment, [.. TableWindow.SizeOptions]))
             {
                 var window = display.WaitForWindow(again, StartTimeout);
-                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "restart.ppm")).Share(IsMagenta) > 0.002, TimeSpan.FromSeconds(20)),
+                Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "restart.ppm")).Share(IsMagenta) > 0.002, TimeSpan.FromSeconds(40)),
                     "after a restart the cards have no custom back:\n" + again.Log);
                 again.Terminate();
                 Assert.Equal(0, again.WaitForExit(ExitTimeout));
@@ -128,12 +126,11 @@ public sealed class ThemesWindowTests
                 var window = display.WaitForWindow(app, StartTimeout);
                 var first = display.Capture(window, Path.Combine(work, "first.ppm"));
                 var twin = Twin.Open(first.Width, first.Height, photo, noChooser: true);
-                Thread.Sleep(3000);
-                Click(display, window, twin.Press("NewGameButton"));
+                OpenMenu(display, window, twin, app);
                 Click(display, window, twin.Press("ThemesButton"));
                 Click(display, window, twin.Press("TabBackground"));
                 Click(display, window, twin.Press("ThemeItem_Background_-2"));
-                Assert.True(app.WaitForLine("no file chooser here", TimeSpan.FromSeconds(20)), "the game never heard there is no chooser:\n" + app.Log);
+                Assert.True(app.WaitForLine("no file chooser here", TimeSpan.FromSeconds(40)), "the game never heard there is no chooser:\n" + app.Log);
                 // The path typed with real key events, then Enter: the crop screen shows the picture.
                 Type(display, window, photo);
                 twin.Type(photo);
@@ -158,6 +155,31 @@ public sealed class ThemesWindowTests
         {
             if (Environment.GetEnvironmentVariable("KLONDIKE_KEEP_TEST_FILES") == null) try { Directory.Delete(work, recursive: true); } catch (IOException) { }
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Waits for the dealt table to hold still, then presses New until the menu is up (its backdrop
+    /// dims the window): the bar's buttons wait while the deal's intro plays, which a loaded machine
+    /// draws out well past any fixed pause.
+    /// </summary>
+    private static void OpenMenu(VirtualDisplay display, string window, Twin twin, DesktopApp app)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (display.Glance(window).Share(TableColors.IsFelt) < 0.4)
+        {
+            Assert.True(clock.Elapsed < StartTimeout, "the table never came up:\n" + app.Log);
+            Thread.Sleep(200);
+        }
+        display.Settle(window, display.Glance(window));
+        var newGame = twin.Press("NewGameButton");
+        for (var attempt = 0; ; attempt++)
+        {
+            var before = display.Glance(window);
+            Click(display, window, newGame);
+            Thread.Sleep(900);
+            if (before.ChangedShare(display.Glance(window), 0, 0, before.Width, before.Height) > 0.5) break;
+            Assert.True(attempt < 15, "New never opened the menu:\n" + app.Log);
         }
     }
 
