@@ -66,18 +66,24 @@ public static class CustomImageViews
         PopUpViews.Fit(hint, 36, 18);
         scaler.MovementHint = null;
 
-        var bar = GameHud.Rect(active.Transform, "Buttons", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1000, 400));
-        cropper.BottomClearance = 30 + 400;
+        // One row of buttons in a wide window, two in a tall one: the crop area keeps its room.
+        var wide = Screen.Width > Screen.Height;
+        var barSize = wide ? new Vector2(1700, 210) : new Vector2(1000, 400);
+        var bar = GameHud.Rect(active.Transform, "Buttons", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), barSize);
+        cropper.BottomClearance = 30 + barSize.Y;
         bar.Pivot = new Vector2(0.5f, 0);
-        GameHud.FloatingPanel(bar.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 400));
-        var (crop, cropLabel) = PopUpViews.PrimaryButton(bar, "CropButton", "", 1);
+        GameHud.FloatingPanel(bar.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, barSize);
+        var lower = wide ? GameHud.Rect(bar.Transform, "Lower", new Vector2(0.5f, 0), Vector2.One, Vector2.Zero, Vector2.Zero) : bar;
+        var (crop, cropLabel) = PopUpViews.PrimaryButton(lower, "CropButton", "", 1);
         ScreenText.Keyed(cropLabel, "Crop_Button");
         crop.OnClick.AddListener(handler.OnCropPressed);
-        var (cancel, cancelLabel) = PopUpViews.SecondaryButton(bar, "CancelButton", "", 0);
+        var (cancel, cancelLabel) = PopUpViews.SecondaryButton(lower, "CancelButton", "", 0);
         ScreenText.Keyed(cancelLabel, "Cancel");
         cancel.OnClick.AddListener(handler.OnCancelProcessPressed);
-        var upper = GameHud.Rect(bar.Transform, "Upper", Vector2.Zero, Vector2.One, new Vector2(0, 0), Vector2.Zero);
-        upper.OffsetMin = new Vector2(0, 190);
+        var upper = wide
+            ? GameHud.Rect(bar.Transform, "Upper", Vector2.Zero, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero)
+            : GameHud.Rect(bar.Transform, "Upper", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        if (!wide) upper.OffsetMin = new Vector2(0, 190);
         var (turn, turnLabel) = PopUpViews.SecondaryButton(upper, "RotateButton", "", type == CustomImageHandler.CustomImageType.Card_Background ? 0 : -1);
         ScreenText.Keyed(turnLabel, "Crop_Rotate");
         turn.OnClick.AddListener(handler.OnRotateImagePressed);
