@@ -23,6 +23,12 @@ public sealed class CardDesign
     public Font? CardFont;
     public bool isBold;
 
+    /// <summary>
+    /// Its pictures were given up when the cards left it (see <c>ThemeController</c>): chosen again,
+    /// they are painted on a worker before the cards take them. Cleared once painted.
+    /// </summary>
+    public volatile bool PicturesReleased;
+
     /// <summary>The picture of a jack, queen or king (values 11–13).</summary>
     public Sprite GetFaceIcon(CardType cardType, int cardValue)
     {

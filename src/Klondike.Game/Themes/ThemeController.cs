@@ -27,9 +27,8 @@ public sealed class ThemeController : Component
     private CardDesignUnlockedPopUp? _lastPopUp;
     private (int ThemeId, Sprite? Icon)? _pendingPopUp;
     private int _designRequest;
-    /// <summary>The design on the cards now, and designs whose art was given up since they left them.</summary>
+    /// <summary>The design on the cards now.</summary>
     private CardDesign? _appliedDesign;
-    private readonly HashSet<CardDesign> _givenUp = new(ReferenceEqualityComparer.Instance);
 
     public ThemePack ThemePack => Pack;
 
@@ -124,7 +123,7 @@ public sealed class ThemeController : Component
         var info = Pack.Find(ThemeType.Card_Design, cardDesignId) ?? Pack.CardDesignThemes[0];
         var request = ++_designRequest;
         // A design whose art was given up paints it again on a worker too, not in the frame that draws it.
-        if (initialize || (info.IsCardDesignMade && !_givenUp.Contains(info.CardDesignInfo!)))
+        if (initialize || (info.IsCardDesignMade && !info.CardDesignInfo!.PicturesReleased))
         {
             ApplyDesign(info.CardDesignInfo!, initialize);
             return;
@@ -150,6 +149,7 @@ public sealed class ThemeController : Component
         foreach (var set in new[] { design.FaceIconsSpades, design.FaceIconsClubs, design.FaceIconsHearts, design.FaceIconsDiamonds })
             foreach (var face in set)
                 if (face.Texture is Texture2D t) _ = t.Pixels;
+        design.PicturesReleased = false;
     }
 
     private void ApplyDesign(CardDesign design, bool initialize)
@@ -165,7 +165,6 @@ public sealed class ThemeController : Component
         }
         var previous = _appliedDesign;
         _appliedDesign = design;
-        _givenUp.Remove(design);
         if (previous != null && previous != design) GiveUp(previous);
     }
 
@@ -182,7 +181,7 @@ public sealed class ThemeController : Component
         foreach (var icon in design.CardIcons) Release(icon);
         foreach (var set in new[] { design.FaceIconsSpades, design.FaceIconsClubs, design.FaceIconsHearts, design.FaceIconsDiamonds })
             foreach (var face in set) Release(face);
-        _givenUp.Add(design);
+        design.PicturesReleased = true;
     }
 
     public void ChangeDeckBackground(int cardBackId)

@@ -340,8 +340,10 @@ public sealed class ThemeShopTests
         Assert.DoesNotContain(given, g => Pictures(Pack.GetCardDesign(13)).Contains(g));
 
         // Chosen again: painted on a worker first, so the frame that draws it paints nothing.
+        var paintBefore = themes.DesignPaint;
         themes.ChangeDeckDesign(14, initialize: false);
-        Assert.NotNull(themes.DesignPaint);
+        Assert.NotSame(paintBefore, themes.DesignPaint);
+        Assert.All(t.Main.Cards, c => Assert.True(HasFace(c, Pack.GetCardDesign(13))));
         themes.DesignPaint?.Wait(TimeSpan.FromSeconds(30));
         Assert.All(pictures, p => Assert.True(p.HasPixels));
         t.Host.RunFor(0.1f);
