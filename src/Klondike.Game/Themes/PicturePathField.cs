@@ -61,7 +61,8 @@ public sealed class PicturePathField : Component
             ErrorLabel?.GameObject.SetActive(false);
             Refresh();
         }
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) OnOpenPressed();
+        // With the screens' focus ring on a button, Enter is that button's.
+        if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) && !ScreenFocus.HoldsKeys) OnOpenPressed();
     }
 
     private bool Paste()
