@@ -206,6 +206,15 @@ public sealed class ThemesWindowTests
         display.XDoTool("mousedown", "1");
         Thread.Sleep(90);
         display.XDoTool("mouseup", "1");
+        var after = display.Settle(window, before);
+        // A loaded machine may answer later than the settle's first look: wait for the answer to
+        // show before the next click lands on a panel still on its way.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (before.ChangedShare(after, 0, 0, after.Width, after.Height) < 0.0005 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(250);
+            after = display.Glance(window);
+        }
         display.Settle(window, before);
     }
 
