@@ -175,10 +175,10 @@ public sealed class ThemesWindowTests
         var newGame = twin.Press("NewGameButton");
         for (var attempt = 0; ; attempt++)
         {
-            var before = display.Glance(window);
             Click(display, window, newGame);
             Thread.Sleep(900);
-            if (before.ChangedShare(display.Glance(window), 0, 0, before.Width, before.Height) > 0.5) break;
+            // The menu's backdrop dims the felt: up, it leaves little of it as felt.
+            if (display.Glance(window).Share(TableColors.IsFelt) < 0.2) break;
             Assert.True(attempt < 15, "New never opened the menu:\n" + app.Log);
         }
     }
