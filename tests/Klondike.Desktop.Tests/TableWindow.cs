@@ -252,13 +252,14 @@ internal sealed class TableWindow : IDisposable
 
     /// <summary>
     /// A key of the table pressed in the window and on the twin, photographing the window as fast
-    /// as it can be until it shows what the twin does: every look the window had on the way, the
-    /// settled one last. The picture taken just before the key comes first.
+    /// as it can be until it shows what the twin does: every look the window had on the way, each
+    /// with the milliseconds after the key it was taken at, the settled one last. The picture taken
+    /// just before the key comes first.
     /// </summary>
-    public List<Screenshot> PlayKeyWatching(string key, Klondike.Engine.KeyCode twinKey)
+    public List<(Screenshot Look, double Ms)> PlayKeyWatching(string key, Klondike.Engine.KeyCode twinKey)
     {
         static bool Alike(Screenshot a, Screenshot b) => a.ChangedShare(b, 0, 0, a.Width, a.Height, tolerance: 3) < 0.0005;
-        var looks = new List<Screenshot> { _display.Glance(_window) };
+        var looks = new List<(Screenshot Look, double Ms)> { (_display.Glance(_window), 0) };
         _display.XDoTool("windowfocus", _window);
         _display.XDoTool("key", key);
         Twin.PressKey(twinKey, false);
@@ -269,12 +270,12 @@ internal sealed class TableWindow : IDisposable
         while (clock.Elapsed < SettleTimeout)
         {
             var shot = _display.Glance(_window);
-            var still = Alike(looks[^1], shot);
-            looks.Add(shot);
+            var still = Alike(looks[^1].Look, shot);
+            looks.Add((shot, clock.Elapsed.TotalMilliseconds));
             if (changed && still) break;
-            changed |= !Alike(looks[0], shot);
+            changed |= !Alike(looks[0].Look, shot);
         }
-        looks.Add(WaitUntilItShowsTheTwin($"after the key {key}"));
+        looks.Add((WaitUntilItShowsTheTwin($"after the key {key}"), clock.Elapsed.TotalMilliseconds));
         return looks;
     }
 

@@ -26,6 +26,21 @@ public class StatisticsTests
             : [r.BestScoreDraw3, r.BestTimeDraw3, s.D3MaxTime, r.BestMovesDraw3, r.GamesWonDraw3, r.GamesPlayedDraw3, r.WonWithoutUndoDraw3, s.D3GameCount, s.D3TotalTime, s.D3TotalMoves, s.D3AverageTime, s.D3AverageMoves, s.D3CurrentWinStreak, s.D3MaxWinStreak];
     }
 
+    [Fact]
+    public void GamesGivenTheRealDealsAnswerAreCountedApartWonOrGivenUp()
+    {
+        var r = NewRecord();
+        r.CurrentGameState = new GameState { PracticeUsed = true };
+        Win(r, 500, 100, 90);
+        GameStatistics.RecordAbandonedGame(r, GameScoreType.Normal, moveMade: true);
+        GameStatistics.RecordAbandonedGame(r, GameScoreType.Normal, moveMade: false);   // no move: no game, no mark
+        r.CurrentGameState = new GameState();
+        Win(r, 500, 100, 90);
+        GameStatistics.RecordAbandonedGame(r, GameScoreType.Normal, moveMade: true);
+        Assert.Equal((2, 1), (r.PracticeGamesPlayed, r.PracticeGamesWon));
+        Assert.Equal((2, 4), (r.GamesWon, r.GamesPlayed));                             // and in the usual figures as well
+    }
+
     [Theory]
     [InlineData(GameType.Draw_1, GameType.Draw_3)]
     [InlineData(GameType.Draw_3, GameType.Draw_1)]
