@@ -1,3 +1,4 @@
+using System.Collections;
 using Klondike.Engine;
 using Klondike.Game.Table;
 using Klondike.Game.UI;
@@ -89,7 +90,15 @@ public sealed class ChancesController : Component
             return (sampled, real.StopReason == StopReason.Cancelled ? SolveOutcome.Unknown : real.Outcome);
         }, cancel.Token);
         Runtime.Current.VisualsChanged = true;
+        // A window idles until input or due work wakes it, and a worker's end is neither: a routine
+        // that waits frame after frame keeps them coming until the answer is taken up (and the ring turns).
+        StartCoroutine(KeepFramesComing());
         Changed?.Invoke();
+    }
+
+    private IEnumerator KeepFramesComing()
+    {
+        while (_task != null) yield return null;
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Klondike.Engine;
 using Klondike.Game.Save;
 using Klondike.Game.Table;
@@ -48,6 +49,13 @@ public sealed class LostGameAnalyser : Component
         var options = new SolveOptions { Rules = rules, MaxStates = StatesPerPosition };
         _task = Task.Run(() => GameAnalysis.Analyse(deck, moves, options));
         InformCanvas.Inst?.InfoNotification.SetInfo(ScreenText.Get("Lost_Game_Working")).Show();
+        // The window would idle through the worker's end: frames keep coming until the answer is taken up.
+        StartCoroutine(KeepFramesComing());
+    }
+
+    private IEnumerator KeepFramesComing()
+    {
+        while (_task != null) yield return null;
     }
 
     protected override void Update()
