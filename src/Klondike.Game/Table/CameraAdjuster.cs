@@ -65,32 +65,24 @@ public sealed partial class CameraAdjuster : Component
     public float ButtonBarRise
     {
         get => _buttonBarRise;
-        set
-        {
-            if (value == _buttonBarRise) return;
-            _buttonBarRise = value;
-            FrameAgain();
-        }
+        set => FrameAgain(ref _buttonBarRise, value);
     }
 
     /// <summary>Room kept above the information bar of a portrait window, in canvas units (the top space adjuster sets it).</summary>
     public float TopSpace
     {
         get => _topSpace;
-        set
-        {
-            if (value == _topSpace) return;
-            _topSpace = value;
-            FrameAgain();
-        }
+        set => FrameAgain(ref _topSpace, value);
     }
 
     /// <summary>The present frame: the table's and the bars' rectangles and where the camera looks (or is gliding to).</summary>
     public TableFrame Frame { get; private set; }
 
     /// <summary>The frame again for what the bars changed; the camera's view (and a glide under way) stays as it is.</summary>
-    private void FrameAgain()
+    private void FrameAgain(ref float input, float value)
     {
+        if (value == input) return;
+        input = value;
         if (Frame.ScreenWidth <= 0) return;
         Frame = TableFrame.For(Frame.ScreenWidth, Frame.ScreenHeight, Save.DataManager.Inst?.PlayerData.isLeftHand ?? false, _cameraBaseY, _buttonBarRise, _topSpace);
         Fitted?.Invoke();
