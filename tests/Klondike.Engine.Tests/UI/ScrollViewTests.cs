@@ -68,4 +68,18 @@ public class ScrollViewTests
         host.TapScreen(centre + new Vector2(0, ViewHeight / 2 - 30));
         Assert.Equal([2], clicks);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(20)]
+    public void ADragMovesTheListAsFarAsThePointerLessTheThresholdHoweverManyFramesSawIt(int moveFrames)
+    {
+        var (host, scroll, content, _) = MakeList(MovementType.Clamped);
+        scroll.Inertia = false;
+        var centre = new Vector2(540, 960);
+        host.DragScreen(centre - new Vector2(0, 100), centre + new Vector2(0, 100), moveFrames);
+        var threshold = EventSystem.Current.DragThreshold;
+        Assert.Equal(200 - threshold, content.AnchoredPosition.Y, 2);
+    }
 }

@@ -131,7 +131,7 @@ public sealed partial class ScrollRect : UIBehaviour, IInitializePotentialDragHa
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || _content == null) return;
-        if (!ViewRect.ScreenToLocal(eventData.Position, out _pointerStartLocal)) return;
+        if (!ViewRect.ScreenToLocal(eventData.DragStartPosition, out _pointerStartLocal)) return;
         _contentStartPosition = _content.AnchoredPosition;
         _dragging = true;
     }

@@ -109,9 +109,11 @@ public sealed partial class EventSystem
     private void Drag(PointerEventData p)
     {
         if (!p.IsPressed || p.PointerDrag == null) return;
-        if (!p.Dragging && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
+        var travelled = Vector2.Distance(p.Position, p.PressPosition);
+        if (!p.Dragging && travelled >= DragThreshold)
         {
             p.Dragging = true;
+            p.DragStartPosition = travelled > 0 ? Vector2.Lerp(p.PressPosition, p.Position, DragThreshold / travelled) : p.Position;
             Execute<IBeginDragHandler>(p.PointerDrag, p, static (h, d) => h.OnBeginDrag(d));
             // The press is lost to a drag of something else (a list scrolled from on top of a button).
             if (!ReferenceEquals(p.PointerPress, p.PointerDrag) && p.PointerPress != null)

@@ -21,6 +21,13 @@ public sealed class PointerEventData
     /// <summary>Where the current press began.</summary>
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>
+    /// Where a drag counts from: the point on the way out from the press at which the pointer crossed
+    /// the drag threshold. Counting from the pointer's position in the frame the drag was noticed
+    /// would make a dragged list's travel depend on how many frames saw the pointer's way.
+    /// </summary>
+    public Vector2 DragStartPosition { get; internal set; }
+
     /// <summary>The mouse wheel's turn this frame (y: away from the user is positive).</summary>
     public Vector2 ScrollDelta { get; internal set; }
 
