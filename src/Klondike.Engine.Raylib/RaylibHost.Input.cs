@@ -45,17 +45,25 @@ public sealed partial class RaylibHost
         for (var b = 0; b < s_buttons.Length; b++)
         {
             bool down = RL.IsMouseButtonDown(s_buttons[b]);
+            var peek = _eventPeek;
             if (down == _buttonDown[b])
             {
                 // Pressed and released within one poll: raylib's state never moved, the click happened.
-                if (down || _eventPeek is not { } peek || peek.Presses[b] == 0 || peek.Releases[b] == 0) continue;
-                input.ReportMouseButton(b, true, mouse);
-                input.ReportMouseButton(b, false, mouse);
+                if (down || peek == null || peek.Presses[b] == 0 || peek.Releases[b] == 0) continue;
+                input.ReportMouseButton(b, true, WindowToEngine(peek.PressAt[b]));
+                input.ReportMouseButton(b, false, WindowToEngine(peek.ReleaseAt[b]));
+                _lastMouse = new Vector2(float.NaN);
                 changed = true;
                 continue;
             }
             _buttonDown[b] = down;
-            input.ReportMouseButton(b, down, mouse);
+            var at = peek == null ? mouse
+                : down && peek.Presses[b] > 0 ? WindowToEngine(peek.PressAt[b])
+                : !down && peek.Releases[b] > 0 ? WindowToEngine(peek.ReleaseAt[b])
+                : mouse;
+            input.ReportMouseButton(b, down, at);
+            // The pointer went on from there: its present place is reported at the next poll.
+            if (at != mouse) _lastMouse = new Vector2(float.NaN);
             changed = true;
         }
         changed |= PumpKeys(input);
@@ -73,10 +81,12 @@ public sealed partial class RaylibHost
         return changed;
     }
 
-    private Vector2 MouseInFramebuffer()
+    private Vector2 MouseInFramebuffer() => WindowToEngine(RL.GetMousePosition());
+
+    private Vector2 WindowToEngine(Vector2 window)
     {
         // raylib reports the cursor in its window units; the engine works in framebuffer pixels.
-        var p = RL.GetMousePosition() * WindowToFramebuffer();
+        var p = window * WindowToFramebuffer();
         return new Vector2(p.X, Runtime.Screen.Height - p.Y);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Klondike.Engine.Raylib;
@@ -18,6 +19,8 @@ internal sealed unsafe partial class X11EventPeek
     [ThreadStatic] private static int[]? t_presses;
     [ThreadStatic] private static int[]? t_releases;
     [ThreadStatic] private static bool t_exposed;
+    [ThreadStatic] private static Vector2[]? t_pressAt;
+    [ThreadStatic] private static Vector2[]? t_releaseAt;
 
     private readonly IntPtr _display;
 
@@ -26,6 +29,14 @@ internal sealed unsafe partial class X11EventPeek
     /// <summary>Presses and releases seen before the last poll, by engine button (left, right, middle).</summary>
     public int[] Presses { get; } = new int[3];
     public int[] Releases { get; } = new int[3];
+
+    /// <summary>
+    /// Where, in window units, each button's first press and last release of the queue happened.
+    /// raylib only knows where the pointer ended up; a press that came with moves behind it (a slow
+    /// frame) belongs where the button went down, or a drag would start from the wrong card.
+    /// </summary>
+    public Vector2[] PressAt { get; } = new Vector2[3];
+    public Vector2[] ReleaseAt { get; } = new Vector2[3];
 
     /// <summary>Whether part of the window was exposed (must be drawn again) before the last poll.</summary>
     public bool Exposed { get; private set; }
@@ -36,6 +47,8 @@ internal sealed unsafe partial class X11EventPeek
         Array.Clear(Releases);
         t_presses = Presses;
         t_releases = Releases;
+        t_pressAt = PressAt;
+        t_releaseAt = ReleaseAt;
         t_exposed = false;
         Exposed = false;
         if (XEventsQueued(_display, QueuedAfterFlush) == 0) return;
@@ -54,7 +67,12 @@ internal sealed unsafe partial class X11EventPeek
         var button = *(uint*)(ev + 84) switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
         if (button < 0) return 0;
         var counts = type == ButtonPress ? t_presses : t_releases;
-        if (counts != null) counts[button]++;
+        if (counts == null) return 0;
+        // XButtonEvent: x and y (relative to the window) sit after the time, at bytes 64 and 68.
+        var at = new Vector2(*(int*)(ev + 64), *(int*)(ev + 68));
+        if (type == ButtonRelease) { if (t_releaseAt != null) t_releaseAt[button] = at; }
+        else if (counts[button] == 0 && t_pressAt != null) t_pressAt[button] = at;
+        counts[button]++;
         return 0;
     }
 
