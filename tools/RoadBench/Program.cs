@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Klondike.Engine;
+using Klondike.Game.Content.Art;
 using Klondike.Game.Localization;
 using Klondike.Game.RoadEvent;
 using Klondike.Tools.RoadBench;
@@ -60,6 +61,25 @@ static void Bench()
     }
     scrolling.Stop();
     Console.WriteLine($"scrolling frame (the whole road up and back, nodes bound as they come in): {scrolling.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs over {frames}");
+
+    // The stickers' pictures: what the frame that first shows the road's stickers waits once they
+    // were painted ahead at the scene's start, and what painting one there and then costs.
+    static Texture2D Picture(string name) => (Texture2D)StickerArt.Get(name).Texture;
+    var current = RoadEventPresenter.Inst!.CurrentEventRoad!;
+    var wait = Stopwatch.StartNew();
+    foreach (var s in current.Stickers) _ = Picture(s.StickerSprite).Pixels[0];
+    wait.Stop();
+    var paints = new List<double>();
+    foreach (var name in RoadArtNames.Shapes)
+    {
+        Picture(name).ReleasePixels();
+        var watch = Stopwatch.StartNew();
+        _ = Picture(name).Pixels[0];
+        paints.Add(watch.Elapsed.TotalMilliseconds);
+    }
+    paints.Sort();
+    Console.WriteLine($"painting a sticker {StickerArt.Size} px: median {paints[paints.Count / 2]:0.0} ms, worst {paints[^1]:0.0} ms; " +
+        $"the road's {current.Stickers.Count} after painting ahead (pixels taken): {wait.Elapsed.TotalMilliseconds:0.0} ms");
 }
 
 static void OpenOnce(HeadlessHost host)

@@ -128,6 +128,9 @@ public sealed partial class RoadEventPresenter : SingletonInScene<RoadEventPrese
         }
         CheckCurrentEventRoad();
         if (record.isGameContinue && record.IsCurrentGameDailyChallenge) ShowButton(false);
+        // The road's stickers are painted while the player plays, ready for its road and page.
+        if (IsEligableForEvent() && CurrentEventRoad is { } road)
+            Content.Art.StickerArt.Prepare(road.Stickers.Select(s => s.StickerSprite).Append(road.FinalRewardSticker).Append(road.EventIcon));
     }
 
     private void InitializeRemainingRoadList(RoadEventModel model) =>

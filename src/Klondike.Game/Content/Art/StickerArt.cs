@@ -21,6 +21,8 @@ public static class StickerArt
     private const float Design = 96f;
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, Sprite> Cache = [];
+    private static readonly Dictionary<string, Task<Color32[]>> Painting = [];
+    private static readonly HashSet<string> Painted = [];
 
     /// <summary>The finished picture of the sticker named <paramref name="name"/> (a catalogue shape; anything else is a plain disc).</summary>
     public static Sprite Get(string name)
@@ -28,7 +30,7 @@ public static class StickerArt
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var sprite)) return sprite;
-            var texture = new Texture2D(Size, Size, pixels => Paint(name).ToTexture().Pixels.CopyTo(pixels))
+            var texture = new Texture2D(Size, Size, pixels => Take(name).CopyTo(pixels))
             {
                 Name = "sticker_art_" + name,
                 ReleasePixelsAfterUpload = true,
@@ -38,6 +40,47 @@ public static class StickerArt
             return sprite;
         }
     }
+
+    /// <summary>
+    /// Paints the named stickers on worker threads, so a road or album page that shows a dozen of
+    /// them for the first time does not stop the frame to paint them. Each is painted once a run.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> names)
+    {
+        lock (Gate)
+        {
+            foreach (var name in names)
+            {
+                if (!Painted.Add(name)) continue;
+                Painting[name] = Task.Run(() => Pixels(name));
+            }
+        }
+    }
+
+    // The pixels painted ahead for a sticker (waited for if still being painted), or painted now.
+    private static Color32[] Take(string name)
+    {
+        Task<Color32[]>? ahead;
+        lock (Gate)
+        {
+            Painted.Add(name);
+            Painting.Remove(name, out ahead);
+        }
+        if (ahead != null)
+        {
+            try
+            {
+                return ahead.Result;
+            }
+            catch (AggregateException e)
+            {
+                EngineLog.Exception(e.InnerException ?? e, $"painting the {name} sticker ahead");
+            }
+        }
+        return Pixels(name);
+    }
+
+    private static Color32[] Pixels(string name) => Paint(name).ToTexture().GetPixels();
 
     internal static ArtCanvas Paint(string name)
     {
