@@ -185,4 +185,21 @@ public class ScreenFocusTests
         t.Host.Step();
         Assert.False(view.TipShown);
     }
+
+    [Fact]
+    public void TheWandsOwnTipAndItsKeyTipStandApart()
+    {
+        var t = TableFixture.Deal(Decks.Make());
+        var wand = t.Host.FindUI("MagicWandButton")!;
+        t.Host.Input.ReportMouseMove(wand.ScreenRect.Center);
+        t.Host.Step();
+        t.Host.RunFor(KeyTip.HoverSeconds + 0.2f);
+        var own = t.Host.FindUI("MagicWandButton/Tooltip");
+        var view = ScreenFocus.Inst!.View!;
+        Assert.NotNull(own);
+        Assert.True(view.TipShown);
+        var key = view.Tip.ScreenRect;
+        var overlap = key.Intersect(own!.ScreenRect);
+        Assert.True(overlap.Width <= 0.5f || overlap.Height <= 0.5f, $"the key tip at {key} covers the wand's tip at {own.ScreenRect}");
+    }
 }

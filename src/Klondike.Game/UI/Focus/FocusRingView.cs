@@ -117,6 +117,9 @@ public sealed class FocusRingView : Component
         if (_tipText.Key != KeyTip.TextKey || !Equals(_tipText.Parameters.FirstOrDefault(), keys))
             _tipText.SetLocalizedText(KeyTip.TextKey, keys);
         var r = control.ScreenRect;
+        // A control showing a tip of its own (the wand's) has the key's tip stacked beyond that one.
+        if (control.GetComponent<Aids.HoverTip>()?.Tip is { ActiveInHierarchy: true } own && own.GetComponent<RectTransform>() is { } ownRect)
+            r = RectF.FromMinMax(Vector2.Min(r.Min, ownRect.ScreenRect.Min), Vector2.Max(r.Max, ownRect.ScreenRect.Max));
         var width = MathF.Ceiling(TipText.PreferredWidth) + 2 * 28f;
         var screen = new Vector2(Screen.Width / scale, Screen.Height / scale);
         float x, y;
