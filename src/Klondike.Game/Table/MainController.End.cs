@@ -191,17 +191,6 @@ public sealed partial class MainController
     public int HandleStatistics() =>
         GameStatistics.RecordWin(Record, CurrentScoreType, _score, TimePassedInSeconds, _movesCount, StateCont.HasUndoUsed(), SessionDataContainer.Inst);
 
-    /// <summary>
-    /// The game in progress is given up for a new deal or a restart (the new-game flow calls this
-    /// before it loads the next game): it counts as played if a move was made and ends the streak.
-    /// </summary>
-    public void HandleAbandonedGame()
-    {
-        var record = Record;
-        if (_gameFinished || !record.isGameContinue) return;
-        GameStatistics.RecordAbandonedGame(record, CurrentScoreType, _movesCount > 0);
-    }
-
     public void CompleteGameViaEventObjective()
     {
         if (!_gameFinished) EndGame();

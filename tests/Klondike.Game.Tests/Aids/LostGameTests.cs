@@ -1,5 +1,6 @@
 using Klondike.Engine;
 using Klondike.Engine.UI;
+using Klondike.Game.Aids;
 using Klondike.Game.Aids.LostGame;
 using Klondike.Game.Table;
 using Klondike.Game.Tests.Table;
@@ -112,7 +113,7 @@ public class LostGameTests
         Assert.False(LostGameAnalyser.HasGame);
         t.TapStock();
         t.Record.CurrentGameState!.HasCardRevealUsed = true;
-        t.Main.HandleAbandonedGame();
+        t.Main.GetComponent<NewGameController>()!.RestartCurrentGame();
         Assert.Null(t.Record.LastGame);
     }
 }
