@@ -122,6 +122,8 @@ public sealed partial class PlayerSaveData
     /// <summary>Games ended after the real deal's answer was shown, and how many of them were won: the statistics mark them.</summary>
     public int PracticeGamesPlayed;
     public int PracticeGamesWon;
+    /// <summary>The player switched off the offer, after a game given up, to show where it was lost (offered by default, and in older records).</summary>
+    public bool HideWhereLostOffer;
 
     /// <summary>A new player's record.</summary>
     /// <param name="localNow">The local date and time of creation; dates that start "today" take its midnight.</param>

@@ -52,6 +52,8 @@ public static class SettingsView
         chances.GameObject.AddComponent<ChancesSetting>().Toggle = chances;
         var practice = SwitchRow(content, "PracticeToggle", "Settings_Practice");
         practice.GameObject.AddComponent<PracticeSetting>().Toggle = practice;
+        var whereLost = SwitchRow(content, "WhereLostOfferToggle", "Settings_Where_Lost_Offer");
+        whereLost.GameObject.AddComponent<WhereLostOfferSetting>().Toggle = whereLost;
         var version = GameHud.Rect(content, "Version", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         version.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90;
         var versionLabel = GameHud.Text(version, "Label", "", 32, GameHud.Muted, Vector2.Zero, Vector2.One);

@@ -106,6 +106,27 @@ public class LostGameTests
     }
 
     [Fact]
+    public void WithTheOfferSwitchedOffAGivenUpGameIsKeptButNotAskedAbout()
+    {
+        var t = TableFixture.Deal(VegasDeck, GameType.Draw_1, GameScoreType.Vegas);
+        Klondike.Game.Tests.Settings.AnimationSpeedTests.OpenSettingsAtTheEnd(t);
+        t.Host.PressUI("WhereLostOfferToggle");
+        Assert.True(t.Record.HideWhereLostOffer);
+        t.Host.PressKey(KeyCode.Escape);
+        t.Host.RunFor(0.5f);
+        for (var i = 0; i < 3; i++) t.TapStock();
+        t.Host.PressKey(KeyCode.F5);
+        t.Host.RunFor(0.5f);
+        NextTable(t, () => t.Host.PressUI("ConfirmPopup/Holder/Panel/PositiveButton"));
+        t.Host.RunFor(2f);
+        Assert.False(t.Main.GetComponent<LostGameOffer>()!.Offered);
+        Assert.False(InformCanvas.Inst!.ConfirmPopup.IsShown);
+        // The statistics still offer it.
+        Assert.Equal(3, t.Record.LastGame!.Moves.Count);
+        Assert.True(LostGameAnalyser.HasGame);
+    }
+
+    [Fact]
     public void AGameWhereTheWandWasUsedIsNotKeptAndAnOlderRecordHasNoLastGame()
     {
         var t = TableFixture.Deal(VegasDeck);

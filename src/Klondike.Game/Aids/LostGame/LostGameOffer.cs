@@ -30,6 +30,7 @@ public sealed class LostGameOffer : Component
         if (main == null || main.IsIntroActive || !main.AllCardsAreSteady) return;
         _asked = true;
         session.OfferWhereLost = false;
+        if (!Settings.WhereLostOfferSetting.Offered) return;
         if (!LostGameAnalyser.HasGame || DataManager.Inst?.PlayerData.LastGame is not { Won: false, PlayOnMoves: <= 0 }) return;
         var ask = InformCanvas.Inst?.ConfirmPopup;
         var analyser = GetComponent<LostGameAnalyser>();
