@@ -129,7 +129,7 @@ public sealed class RecordRoundTripTests
             "ShowTutorial", "hasRated", "RandomPopUpShown", "ShowWhatsNewPopUp", "SessionCount", "RateUsTime",
             "SendFirstDayRetentionEvent", "firstSessionDayOfYear", "AdjustTablePosition", "Achievements",
             "DailyAchievementTime", "UncollectedAchievementCount", "RoadEventData", "RewardCardDesigns", "StickerAlbum", "LastGame", "AnimationSpeed", "HideChancesButton",
-            "PracticeMode", "PracticeGamesPlayed", "PracticeGamesWon",
+            "PracticeMode", "PracticeGamesPlayed", "PracticeGamesWon", "HideWhereLostOffer",
         ];
         Assert.Equal(expected, RecordShape.For(typeof(PlayerSaveData)).Members.Select(m => m.Name));
         Assert.Equal(["CardID", "CurrentColumnID", "PreviousColumnID", "CurrentFoundationID", "PreviousFoundationID",
