@@ -4,24 +4,26 @@ namespace Klondike.Engine.UI;
 
 public sealed partial class Image
 {
+    /// <summary>The part of the rectangle a horizontal or vertical fill covers.</summary>
+    private RectF FilledPart(RectF area)
+    {
+        if (_fillMethod == FillMethod.Horizontal)
+        {
+            var w = area.Width * _fillAmount;
+            return new RectF(_fillOrigin == 1 ? area.XMax - w : area.X, area.Y, w, area.Height);
+        }
+        var h = area.Height * _fillAmount;
+        return new RectF(area.X, _fillOrigin == 1 ? area.YMax - h : area.Y, area.Width, h);
+    }
+
     private void BuildFilled(UIMesh mesh, RectF area, Texture? texture, RectF uv)
     {
         if (_fillAmount <= 0f) return;
         switch (_fillMethod)
         {
-            case FillMethod.Horizontal:
+            case FillMethod.Horizontal or FillMethod.Vertical:
             {
-                var w = area.Width * _fillAmount;
-                var x = _fillOrigin == 1 ? area.XMax - w : area.X;
-                var part = new RectF(x, area.Y, w, area.Height);
-                mesh.AddMapped(texture, part.Min, new Vector2(part.XMax, part.Y), part.Max, new Vector2(part.X, part.YMax), area, uv, Color.White);
-                break;
-            }
-            case FillMethod.Vertical:
-            {
-                var h = area.Height * _fillAmount;
-                var y = _fillOrigin == 1 ? area.YMax - h : area.Y;
-                var part = new RectF(area.X, y, area.Width, h);
+                var part = FilledPart(area);
                 mesh.AddMapped(texture, part.Min, new Vector2(part.XMax, part.Y), part.Max, new Vector2(part.X, part.YMax), area, uv, Color.White);
                 break;
             }

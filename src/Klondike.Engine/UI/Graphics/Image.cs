@@ -87,6 +87,11 @@ public sealed partial class Image : Graphic, ILayoutElement
             case ImageType.Sliced when _sprite != null && _sprite.Border != Vector4.Zero:
                 BuildSliced(mesh, rect, _sprite);
                 break;
+            case ImageType.Filled when _sprite != null && _sprite.Border != Vector4.Zero && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical:
+                // A bar of rounded art fills as the art itself growing, round ends and all: cut
+                // across, its end would show the stretched middle of a rounded corner.
+                if (_fillAmount > 0f) BuildSliced(mesh, FilledPart(rect), _sprite);
+                break;
             case ImageType.Filled:
                 BuildFilled(mesh, Fit(rect), texture, uv);
                 break;
@@ -116,8 +121,11 @@ public sealed partial class Image : Graphic, ILayoutElement
     {
         var unitsPerPixel = ReferencePixelsPerUnit / sprite.PixelsPerUnit / _pixelsPerUnitMultiplier;
         var b = sprite.Border * unitsPerPixel; // left, bottom, right, top
+        // Borders too wide for the rectangle shrink alike on both axes, so that a rounded corner stays
+        // round instead of turning into a long point.
         var scaleX = Math.Min(1f, rect.Width / Math.Max(1e-6f, b.X + b.Z));
         var scaleY = Math.Min(1f, rect.Height / Math.Max(1e-6f, b.Y + b.W));
+        scaleX = scaleY = Math.Min(scaleX, scaleY);
         Span<float> xs = [rect.X, rect.X + b.X * scaleX, rect.XMax - b.Z * scaleX, rect.XMax];
         Span<float> ys = [rect.Y, rect.Y + b.Y * scaleY, rect.YMax - b.W * scaleY, rect.YMax];
         var uv = sprite.Uv;
