@@ -20,6 +20,7 @@ public sealed partial class InputState
     private readonly bool[] _keyChanged = new bool[KeyCount];
     private readonly Queue<(int Button, bool Down, Vector2 Position)> _deferredMouse = new();
     private readonly Queue<(KeyCode Key, bool Down)> _deferredKeys = new();
+    private bool _keyWentDown;
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _injectedTouches = new();
     private readonly List<string> _droppedFiles = new();
@@ -58,7 +59,9 @@ public sealed partial class InputState
     {
         var k = (int)key;
         if (key == KeyCode.None || k >= KeyCount) return;
-        if (_keyChanged[k] || _deferredKeys.Count > 0) { _deferredKeys.Enqueue((key, down)); return; }
+        // A key let go after another went down this frame waits for the next: the frame must see a
+        // chord's modifier still held as its key goes down, however the two polls fell.
+        if (_keyChanged[k] || _deferredKeys.Count > 0 || (!down && _keyWentDown)) { _deferredKeys.Enqueue((key, down)); return; }
         ApplyKey(k, down);
     }
 
@@ -104,6 +107,7 @@ public sealed partial class InputState
         if (_keyHeld[k] == down) return;
         _keyHeld[k] = down;
         _keyChanged[k] = true;
+        _keyWentDown |= down;
     }
 
     /// <summary>Called by the runtime at the end of every frame.</summary>
@@ -113,6 +117,7 @@ public sealed partial class InputState
         Array.Copy(_keyHeld, _keyPrev, KeyCount);
         Array.Clear(_mouseChanged);
         Array.Clear(_keyChanged);
+        _keyWentDown = false;
         _previousMouse = MousePosition;
         ScrollDelta = Vector2.Zero;
         _droppedFiles.Clear();
@@ -133,7 +138,7 @@ public sealed partial class InputState
         while (_deferredKeys.Count > 0)
         {
             var (key, down) = _deferredKeys.Peek();
-            if (_keyChanged[(int)key]) break;
+            if (_keyChanged[(int)key] || (!down && _keyWentDown)) break;
             _deferredKeys.Dequeue();
             ApplyKey((int)key, down);
         }

@@ -57,6 +57,16 @@ public class InputTests
         host.Input.ReportKey(KeyCode.A, false);
         host.RunFrames(6);
         Assert.Equal(["ctrl+z", "a"], w.Seen);
+
+        // Control held from one frame, and in the next its key goes down and both come up again (the
+        // window's polls split the chord that way): still a chord.
+        host.Input.ReportKey(KeyCode.LeftControl, true);
+        host.Step();
+        host.Input.ReportKey(KeyCode.Z, true);
+        host.Input.ReportKey(KeyCode.LeftControl, false);
+        host.Input.ReportKey(KeyCode.Z, false);
+        host.RunFrames(4);
+        Assert.Equal(["ctrl+z", "a", "ctrl+z"], w.Seen);
         Assert.False(host.Input.GetKey(KeyCode.LeftControl));
         Assert.False(host.Input.GetKey(KeyCode.A));
     }
