@@ -101,10 +101,13 @@ public sealed class ThemesWindowTests
         }
     }
 
-    [DisplayFact]
-    public void With_no_file_chooser_a_typed_path_becomes_the_custom_background_on_the_table()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_file_chooser_a_typed_or_pasted_path_becomes_the_custom_background_on_the_table(bool pasted)
     {
         Display.RequireTools();
+        if (pasted) Assert.True(Display.Run("sh", "-c", "command -v xclip").Code == 0, "xclip is not installed (apt-get install xclip)");
         using var display = VirtualDisplay.Start(800, 1300);
         var dataDir = DesktopApp.ReturningPlayerFolder();
         var work = Directory.CreateTempSubdirectory("klondike-themes-typed-").FullName;
@@ -131,8 +134,10 @@ public sealed class ThemesWindowTests
                 Click(display, window, twin.Press("TabBackground"));
                 Click(display, window, twin.Press("ThemeItem_Background_-2"));
                 Assert.True(app.WaitForLine("no file chooser here", TimeSpan.FromSeconds(40)), "the game never heard there is no chooser:\n" + app.Log);
-                // The path typed with real key events, then Enter: the crop screen shows the picture.
-                Type(display, window, photo);
+                // The path typed with real key events, or put on the clipboard and pasted with Ctrl+V,
+                // then Enter: the crop screen shows the picture.
+                if (pasted) Paste(display, window, photo);
+                else Type(display, window, photo);
                 twin.Type(photo);
                 Key(display, window, twin, "Return", KeyCode.Return);
                 Assert.True(WaitFor(() => display.Capture(window, Path.Combine(work, "crop.ppm")).Share(IsMagenta) > 0.3, TimeSpan.FromSeconds(40)),
@@ -245,6 +250,26 @@ public sealed class ThemesWindowTests
             display.XDoTool("type", "--delay", "40", text.Substring(i, Math.Min(6, text.Length - i)));
             display.Settle(window, before);
         }
+    }
+
+    /// <summary>Puts the text on the display's clipboard (xclip stays to serve it) and presses Ctrl+V in the window.</summary>
+    private static void Paste(VirtualDisplay display, string window, string text)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("xclip", ["-selection", "clipboard", "-display", display.Name])
+        {
+            RedirectStandardInput = true, UseShellExecute = false,
+        };
+        using (var xclip = System.Diagnostics.Process.Start(info)!)
+        {
+            xclip.StandardInput.Write(text);
+            xclip.StandardInput.Close();
+            Assert.True(xclip.WaitForExit(10_000), "xclip did not take the text");
+        }
+        display.XDoTool("windowfocus", window);
+        Thread.Sleep(150);
+        var before = display.Capture(window, SettlePath);
+        display.XDoTool("key", "ctrl+v");
+        display.Settle(window, before);
     }
 
     private static void Key(VirtualDisplay display, string window, Twin twin, string xkey, KeyCode key)
