@@ -23,23 +23,6 @@ public sealed class RoadWindowTests
     private const string PopUpPlay = "NewEventPopUp/Holder/Panel/PositiveButton";
     private const string RoadPlay = "RoadScreen/BottomPanel/PlayButton";
 
-    private static int Entry(int suit, int value) => suit * 13 + value;
-
-    // The spades ace lies on column 5, the two of spades on column 6: two taps put both up.
-    private static int[] QuickDeal()
-    {
-        const int s = 0, c = 1, h = 2, d = 3;
-        var deck = new List<int> { Entry(h, 2), Entry(c, 13), Entry(h, 1) };
-        deck.AddRange([Entry(c, 12), Entry(c, 11), Entry(c, 10)]);
-        deck.AddRange([Entry(c, 9), Entry(c, 8), Entry(c, 7), Entry(c, 6)]);
-        deck.AddRange([Entry(c, 5), Entry(c, 4), Entry(c, 3), Entry(c, 2), Entry(c, 1)]);
-        deck.AddRange(Enumerable.Range(8, 6).Reverse().Select(v => Entry(s, v)));
-        deck.AddRange(Enumerable.Range(1, 7).Reverse().Select(v => Entry(s, v)));
-        deck.AddRange(Enumerable.Range(3, 11).Select(v => Entry(h, v)));
-        deck.AddRange(Enumerable.Range(1, 13).Select(v => Entry(d, v)));
-        return [.. deck];
-    }
-
     /// <summary>A returning level-10 player whose first node is already dealt: two cards on the foundations, on the known deal.</summary>
     private static void SeedRecord(PlayerSaveData record, int[] deal)
     {
@@ -69,7 +52,7 @@ public sealed class RoadWindowTests
         Directory.CreateDirectory(dataDir);
         try
         {
-            var deal = QuickDeal();
+            var deal = QuickDeal.Deck();
             var record = new PlayerSaveData(DateTime.Now, DateTime.UtcNow, LocalizationManager.LocalizationLanguage.en_US);
             SeedRecord(record, deal);
             File.WriteAllBytes(SavedTable.PathIn(dataDir), new PlayerRecordCodec().Encode(record).ToArray());
@@ -116,10 +99,10 @@ public sealed class RoadWindowTests
                 // The objective shows over the new deal for a few seconds, then gives way to its panel.
                 Thread.Sleep(800 + (int)(EventGameView.InfoScreenSeconds * 1000) + 800);
                 WaitStill(display, window, dataDir, "the objective game");
-                Click(display, window, twin.CardCentre(Entry(0, 1) - 1));
+                Click(display, window, twin.CardCentre(QuickDeal.Entry(0, 1) - 1));
                 Thread.Sleep(500);
                 WaitStill(display, window, dataDir, "the spades ace going up");
-                Click(display, window, twin.CardCentre(Entry(0, 2) - 1));
+                Click(display, window, twin.CardCentre(QuickDeal.Entry(0, 2) - 1));
                 var passed = WaitFor(() => SavedTable.ReadOrNull(dataDir)?.RoadEventData?.RoadProgressModel is { CurrentNodeIndex: 1 }, TimeSpan.FromSeconds(20));
                 Assert.True(passed, $"the node was not passed in the record; log:\n{app.Log}");
 

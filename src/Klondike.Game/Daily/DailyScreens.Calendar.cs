@@ -115,7 +115,7 @@ public static partial class DailyScreens
         cell.DayText.RectTransform.OffsetMax = new Vector2(0, -12);
         // Today: a small gold bar under the number.
         var today = GameHud.Rect(panel.Transform, "TodayIcon", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(34, 7));
-        Capsule(today, GameHud.Accent, 7);
+        GameHud.Sliced(today, HudArt.Pill, GameHud.Accent);
         cell.TodayIcon = today.GameObject;
         today.GameObject.SetActive(false);
         foreach (var look in new[] { cell.PassedDayIcon, cell.CompletedDayIcon, cell.NextDayIcon, cell.SelectedDayIcon }) look.SetActive(false);
@@ -160,11 +160,11 @@ public static partial class DailyScreens
         Picture(Box(block.Transform, "CrownIcon", barLeft + barWidth - 180, 374, 46, 46), HudArt.CrownIcon, GameHud.Accent);
         screen.CrownProgressText = Text(Box(block.Transform, "CrownProgressText", barLeft + barWidth - 128, 368, 140, 60), "", 42, GameHud.Cream, TextAnchor.MiddleLeft, bold: true);
         var track = Box(block.Transform, "CrownBar", barLeft, barTop, barWidth, barHeight);
-        Capsule(track, new Color(0, 0, 0, 0.3f), barHeight);
+        GameHud.Sliced(track, HudArt.Pill, new Color(0, 0, 0, 0.3f));
         // A capsule of its own as long as the crowns reach: a filled part of one stretched across the
         // track would draw its rounded end as a long point.
         var fill = Fill(track.Transform, "Fill", 4);
-        screen.CrownProgressFill = Capsule(fill, GameHud.Accent, barHeight - 8);
+        screen.CrownProgressFill = GameHud.Sliced(fill, HudArt.Pill, GameHud.Accent);
 
         const float mark = 84f;
         screen._progressBadgeImages = new Image[3];
@@ -188,14 +188,6 @@ public static partial class DailyScreens
                 if (i < 2) markLabels[i].Text = counts[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         };
-    }
-
-    /// <summary>The pill art with round ends at a height far below the art's own: its ends scaled to half the height.</summary>
-    private static Image Capsule(RectTransform rect, Color color, float height)
-    {
-        var pill = GameHud.Sliced(rect, HudArt.Pill, color);
-        pill.PixelsPerUnitMultiplier = (HudArt.Pill.Border.X + HudArt.Pill.Border.Z) / height;
-        return pill;
     }
 
     private static void BuildButtons(DailyChallengeController screen, RectTransform block)
